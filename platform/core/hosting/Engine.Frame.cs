@@ -1,0 +1,58 @@
+namespace Vortane.Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. input is latched and UI pointer events are delivered; a pending scene load advances;
+    /// 2. components that have not started get their "before first frame" call;
+    /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
+    ///    step, then trigger entries;
+    /// 4. per-frame calls; 5. routines; 6. tweens; 7. after-frame calls;
+    /// 8. objects destroyed during the frame are removed.
+    /// Drawing, if any, is the host's business after this returns.
+    /// </summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        _current = this;
+        Time.BeginFrame(realDeltaTime);
+
+        Input.Latch();
+        Ui.ProcessPointer();
+        Scenes.Update();
+
+        Objects.StartPending();
+
+        StepPhysics();
+
+        Objects.RunUpdate();
+        Routines.Update();
+        Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        Objects.RunLateUpdate();
+
+        Objects.FlushDestroyed();
+    }
+
+    private void StepPhysics()
+    {
+        float acc = Time.PhysicsAccumulator + Time.FrameDeltaTime;
+        float step = Time.FixedDeltaTime;
+        if (acc > GameTime.MAX_PHYSICS_CATCH_UP) acc = GameTime.MAX_PHYSICS_CATCH_UP;
+        while (acc >= step)
+        {
+            acc -= step;
+            Time.InPhysicsStep = true;
+            try
+            {
+                Objects.RunPhysicsStep();
+                Physics.Step(step);
+                Physics.DeliverTriggers();
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+        Time.PhysicsAccumulator = acc;
+    }
+}

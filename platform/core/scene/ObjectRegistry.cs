@@ -1,0 +1,207 @@
+using System.Reflection;
+
+namespace Vortane.Platform;
+
+/// <summary>
+/// Owns the scene graph's roots and the per-frame call lists. Additions are buffered: a component
+/// joins the frame lists when it starts, and destroyed objects leave at the end of the frame.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    [Flags]
+    private enum Hooks { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4 }
+
+    private static readonly Dictionary<Type, Hooks> _hooksByType = new();
+
+    private readonly Engine _engine;
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _lateUpdate = new();
+    private readonly List<Component> _physicsStep = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startingNow = new();
+    private readonly List<Component> _awakeQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject obj, double at)> _delayedDestroy = new();
+    private readonly List<Node> _scratchNodes = new();
+    private int _buildDepth;
+    private bool _anyDestroyed;
+
+    internal ObjectRegistry(Engine engine) { _engine = engine; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Awakening may build more objects (a controller placing a level); those go through the same queue.
+        for (int i = 0; i < _awakeQueue.Count; i++)
+        {
+            var c = _awakeQueue[i];
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) c.Awake();
+        }
+        _awakeQueue.Clear();
+    }
+
+    internal bool IsBuilding(Component c) => _buildDepth > 0 && !c.IsAwake;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_buildDepth > 0) { _awakeQueue.Add(c); return; }
+        if (c.SceneObject.ActiveInHierarchy) c.Awake();
+    }
+
+    internal void OnComponentEnabled(Component c)
+    {
+        if (c.Started || c.StartQueued) return;
+        c.StartQueued = true;
+        _pendingStart.Add(c);
+    }
+
+    /// <summary>Frame step: the "before first frame" calls, in creation order.</summary>
+    internal void StartPending()
+    {
+        (_startingNow, _pendingStart) = (_pendingStart, _startingNow);
+        for (int i = 0; i < _startingNow.Count; i++)
+        {
+            var c = _startingNow[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled) continue; // queued again when next enabled
+            c.Started = true;
+            var hooks = HooksOf(c.GetType());
+            if ((hooks & Hooks.Update) != 0) _update.Add(c);
+            if ((hooks & Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
+            if ((hooks & Hooks.PhysicsStep) != 0) _physicsStep.Add(c);
+            c.OnStart();
+        }
+        _startingNow.Clear();
+    }
+
+    internal void RunUpdate() => Run(_update, 0);
+    internal void RunLateUpdate() => Run(_lateUpdate, 1);
+    internal void RunPhysicsStep() => Run(_physicsStep, 2);
+
+    private static void Run(List<Component> list, int which)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            switch (which)
+            {
+                case 0: c.OnUpdate(); break;
+                case 1: c.OnLateUpdate(); break;
+                default: c.OnPhysicsStep(); break;
+            }
+        }
+    }
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        if (delay > 0f) { _delayedDestroy.Add((obj, _engine.Time.Time + delay)); return; }
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Frame step: removes what was destroyed during the frame.</summary>
+    internal void FlushDestroyed()
+    {
+        double now = _engine.Time.Time;
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].at > now) continue;
+            var obj = _delayedDestroy[i].obj;
+            _delayedDestroy.RemoveAt(i);
+            if (!obj.IsDestroyed) DestroyNow(obj);
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            if (!_destroyQueue[i].IsDestroyed) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        if (!_anyDestroyed) return;
+        _anyDestroyed = false;
+        _update.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdate.RemoveAll(static c => c.IsDestroyed);
+        _physicsStep.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        _anyDestroyed = true;
+        // Children go first, so that a parent's destroy hook still sees a consistent world.
+        _scratchNodes.Clear();
+        obj.Node.DetachChildrenForDestroy(_scratchNodes);
+        var children = _scratchNodes.ToArray();
+        foreach (var child in children) DestroyNow(child.SceneObject);
+
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            c.CallDisable(stopRoutines: true);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsAwake) c.OnDestroy();
+            c.IsDestroyed = true;
+        }
+        _engine.Tweens.KillTarget(obj.Node);
+        obj.IsDestroyed = true;
+        var parent = obj.Node.Parent;
+        if (parent != null) parent.RemoveChildLink(obj.Node);
+        else _roots.Remove(obj);
+        obj.Node.ClearParentLink();
+    }
+
+    /// <summary>Every root of the given scene (or all roots when scene is null).</summary>
+    internal void CollectRoots(Scene? scene, List<SceneObject> into)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (scene == null || _roots[i].Scene == scene) into.Add(_roots[i]);
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var found = _roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(into, includeInactive);
+    }
+
+    private static Hooks HooksOf(Type t)
+    {
+        lock (_hooksByType)
+        {
+            if (_hooksByType.TryGetValue(t, out var h)) return h;
+            h = Hooks.None;
+            if (Overrides(t, nameof(Component.OnUpdate))) h |= Hooks.Update;
+            if (Overrides(t, nameof(Component.OnLateUpdate))) h |= Hooks.LateUpdate;
+            if (Overrides(t, nameof(Component.OnPhysicsStep))) h |= Hooks.PhysicsStep;
+            _hooksByType[t] = h;
+            return h;
+        }
+    }
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

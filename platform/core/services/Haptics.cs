@@ -1,0 +1,6 @@
+namespace Vortane.Platform;
+
+/// <summary>Placeholder until the services land.</summary>
+public sealed class Haptics
+{
+}
