@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Vortane;
+
+/// <summary>Reads and checks level files; a bad file is a <see cref="ContentError"/> naming the file and the field.</summary>
+public static class LevelFileReader
+{
+    public static LevelFile Read(string path, string displayName)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentError(displayName, "", "cannot be read: " + e.Message);
+        }
+        return Parse(text, displayName);
+    }
+
+    public static LevelFile Parse(string json, string file)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentError(file, "", "is not valid JSON: " + e.Message);
+        }
+        using (doc)
+        {
+            var root = new JsonFields(doc.RootElement, file, "");
+            var level = new LevelFile
+            {
+                Source = file,
+                Title = root.String("title", ""),
+                LevelInitialTimer = root.Float("levelInitialTimer", 30f, min: 1f, max: 3600f),
+                TargetScore = root.Int("targetScore", 0, min: 0),
+                BossSpawnPosition = root.Vec3("bossSpawnPosition", default),
+                Boss = root.String("boss"),
+            };
+            foreach (var rowFields in root.Objects("rows"))
+            {
+                var row = new LevelRow { Name = rowFields.String("name", "Object_Row " + level.Rows.Count), Position = rowFields.Vec3("position", default) };
+                foreach (var o in rowFields.Objects("objects"))
+                {
+                    row.Objects.Add(new PlacedCollectible(
+                        o.String("name", "Collectible " + (row.Objects.Count + 1)),
+                        o.Enum<CollectiblesAvailable>("type"),
+                        o.Vec3("position"),
+                        o.Vec3("rotation", default)));
+                }
+                level.Rows.Add(row);
+            }
+            if (level.ObjectCount == 0) throw new ContentError(file, "rows", "place no sea object");
+            return level;
+        }
+    }
+}
