@@ -33,10 +33,10 @@ public static class CollectibleFileReader
                 {
                     minWobbleDuration = w.Float("minWobbleDuration", 1f, min: 0.05f),
                     maxWobbleDuration = w.Float("maxWobbleDuration", 5f, min: 0.05f),
-                    minWobblePos = w.Vec3("minWobblePos", default),
-                    maxWobblePos = w.Vec3("maxWobblePos", default),
-                    minWobbleRot = w.Vec3("minWobbleRot", default),
-                    maxWobbleRot = w.Vec3("maxWobbleRot", default),
+                    minWobblePos = w.Vec3("minWobblePos", Vec3.Zero),
+                    maxWobblePos = w.Vec3("maxWobblePos", Vec3.Zero),
+                    minWobbleRot = w.Vec3("minWobbleRot", Vec3.Zero),
+                    maxWobbleRot = w.Vec3("maxWobbleRot", Vec3.Zero),
                 };
                 if (wobble.minWobbleDuration > wobble.maxWobbleDuration)
                     throw new ContentError(file, $"wobbles.{name}.minWobbleDuration", "must not exceed maxWobbleDuration");
@@ -55,16 +55,16 @@ public static class CollectibleFileReader
                     collectibleTemplate = modelOf(type),
                     collectiblePoints = c.Float("collectiblePoints", min: 0f),
                     moneyOnCollected = c.Int("moneyOnCollected", min: 0),
-                    localPositionOffset = c.Vec3("localPositionOffset", default),
+                    localPositionOffset = c.Vec3("localPositionOffset", Vec3.Zero),
                     localScale = c.Vec3("localScale", new Vec3(1, 1, 1)),
                     fallDepth = c.Float("fallDepth", -1f),
                 };
                 if (wobbleName.Length > 0)
                     record.wobbleProperties = wobbles.TryGetValue(wobbleName, out var w) ? w
-                        : throw new ContentError(file, "collectibles.wobble", $"names an unknown wobble '{wobbleName}'");
+                        : throw new ContentError(file, c.FieldPath("wobble"), $"names an unknown wobble '{wobbleName}'");
                 if (trailName.Length > 0)
                     record.trailParticles = trailNamed(trailName)
-                        ?? throw new ContentError(file, "collectibles.trail", $"names an unknown trail '{trailName}'");
+                        ?? throw new ContentError(file, c.FieldPath("trail"), $"names an unknown trail '{trailName}'");
                 records.Add(record);
             }
             return records.ToArray();

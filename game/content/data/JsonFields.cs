@@ -20,7 +20,8 @@ public readonly struct JsonFields
 
     public string File => _file;
 
-    private string FieldPath(string name) => _path.Length == 0 ? name : _path + "." + name;
+    /// <summary>The full path of a field of this object, for messages.</summary>
+    public string FieldPath(string name) => _path.Length == 0 ? name : _path + "." + name;
 
     private bool TryGet(string name, out JsonElement value) =>
         _obj.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;

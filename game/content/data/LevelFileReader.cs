@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vortane.Platform;
 
 namespace Vortane;
 
@@ -39,19 +40,19 @@ public static class LevelFileReader
                 Title = root.String("title", ""),
                 LevelInitialTimer = root.Float("levelInitialTimer", 30f, min: 1f, max: 3600f),
                 TargetScore = root.Int("targetScore", 0, min: 0),
-                BossSpawnPosition = root.Vec3("bossSpawnPosition", default),
+                BossSpawnPosition = root.Vec3("bossSpawnPosition", Vec3.Zero),
                 Boss = root.String("boss"),
             };
             foreach (var rowFields in root.Objects("rows"))
             {
-                var row = new LevelRow { Name = rowFields.String("name", "Object_Row " + level.Rows.Count), Position = rowFields.Vec3("position", default) };
+                var row = new LevelRow { Name = rowFields.String("name", "Object_Row " + level.Rows.Count), Position = rowFields.Vec3("position", Vec3.Zero) };
                 foreach (var o in rowFields.Objects("objects"))
                 {
                     row.Objects.Add(new PlacedCollectible(
                         o.String("name", "Collectible " + (row.Objects.Count + 1)),
                         o.Enum<CollectiblesAvailable>("type"),
                         o.Vec3("position"),
-                        o.Vec3("rotation", default)));
+                        o.Vec3("rotation", Vec3.Zero)));
                 }
                 level.Rows.Add(row);
             }

@@ -1,0 +1,67 @@
+using Vortane.Platform;
+
+namespace Vortane.Game.Tests;
+
+public class LevelFileReaderTests
+{
+    private const string ONE_DUCK = """{"type": "Duck", "position": [1, 0, 2]}""";
+
+    private static string Level(string fields) =>
+        "{" + fields + (fields.Length > 0 ? "," : "") + "\"boss\": \"Kraken\", \"rows\": [{\"objects\": [" + ONE_DUCK + "]}]}";
+
+    [Fact]
+    public void ReadsFieldsWithDefaults()
+    {
+        var level = LevelFileReader.Parse(Level("\"targetScore\": 12, \"bossSpawnPosition\": [0, 0, 6]"), "levels/x.json");
+
+        Assert.Equal(30f, level.LevelInitialTimer);
+        Assert.Equal(12, level.TargetScore);
+        Assert.Equal(new Vec3(0, 0, 6), level.BossSpawnPosition);
+        var duck = Assert.Single(Assert.Single(level.Rows).Objects);
+        Assert.Equal(CollectiblesAvailable.Duck, duck.Type);
+        Assert.Equal(new Vec3(1, 0, 2), duck.Position);
+    }
+
+    [Theory]
+    [InlineData("{", "", "not valid JSON")]
+    [InlineData("[]", "", "must be an object")]
+    [InlineData("{\"rows\": []}", "boss", "missing")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": \"ten\", \"rows\": []}", "targetScore", "whole number")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": -1, \"rows\": []}", "targetScore", "between")]
+    [InlineData("{\"boss\": \"K\", \"levelInitialTimer\": 0, \"rows\": []}", "levelInitialTimer", "between")]
+    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Whale\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Whale'")]
+    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Duck\", \"position\": [0,0]}]}]}", "rows[0].objects[0].position", "three numbers")]
+    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": []}]}", "rows", "no sea object")]
+    public void BadFileNamesFileAndField(string json, string field, string problem)
+    {
+        var e = Assert.Throws<ContentError>(() => LevelFileReader.Parse(json, "levels/bad.json"));
+
+        Assert.Equal("levels/bad.json", e.File);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Message);
+        Assert.StartsWith("levels/bad.json: ", e.Message);
+    }
+
+    [Fact]
+    public void CatalogLeavesOutBadFilesAndKeepsOrder()
+    {
+        string dir = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "02.json"), Level("\"targetScore\": 2"));
+            File.WriteAllText(Path.Combine(dir, "01.json"), Level("\"targetScore\": 1"));
+            File.WriteAllText(Path.Combine(dir, "03.json"), "{ not json");
+            var log = new DebugLog();
+
+            var levels = LevelCatalog.Load(dir, log);
+
+            Assert.Equal([1, 2], levels.Select(l => l.TargetScore));
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith("Level left out: levels/03.json: ", line);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
