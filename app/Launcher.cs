@@ -60,7 +60,8 @@ internal static class Launcher
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(SceneCatalog.FIRST_SCENE);
 
-        return WindowHost.Run(engine, new WindowOptions
+        // The host's ReadSetting/WriteSetting and Closing hooks are where the persistent store plugs in.
+        var host = new WindowHost(engine, new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
@@ -68,5 +69,6 @@ internal static class Launcher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
+        return host.Run();
     }
 }

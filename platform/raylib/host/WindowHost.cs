@@ -116,6 +116,12 @@ public sealed partial class WindowHost
 
     private bool OpenWindow()
     {
+        string? missing = DisplayProbe.WhyNoWindow();
+        if (missing != null)
+        {
+            Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({missing})");
+            return false;
+        }
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -139,7 +145,9 @@ public sealed partial class WindowHost
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         // Esc belongs to the pause panel; the window closes only from its close button or Quit.
         Rl.SetExitKey(KeyboardKey.Null);
-        _engine.App.RefreshRate = Math.Max(1, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()));
+        // Virtual displays report 0 Hz; keep the engine's default then rather than pace to nothing.
+        int hz = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        if (hz > 0) _engine.App.RefreshRate = hz;
         if (_options.Fullscreen) Rl.ToggleBorderlessWindowed();
         return true;
     }
