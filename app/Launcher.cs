@@ -1,0 +1,74 @@
+using Vortane.Platform;
+using Vortane.Platform.Raylib;
+
+namespace Vortane.App;
+
+/// <summary>Reads the command line, builds the engine, loads the first scene and runs it in a host.</summary>
+internal static class Launcher
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_USAGE = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var options = new AppOptions();
+        string? problem = OptionTable.Parse(args, options);
+        if (problem != null)
+        {
+            error.WriteLine($"error: {problem}");
+            error.WriteLine(OptionTable.HELP_HINT);
+            return EXIT_USAGE;
+        }
+        if (options.Help)
+        {
+            OptionTable.WriteHelp(output);
+            return EXIT_OK;
+        }
+        return options.Headless ? RunHeadless(options, output) : RunWindow(options, output);
+    }
+
+    private static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
+    {
+        Seed = options.Seed,
+        DataDirectory = options.DataDir,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+        Drawing = drawing,
+    };
+
+    private static int RunHeadless(AppOptions options, TextWriter output)
+    {
+        var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
+        var engine = host.Engine;
+        engine.Log.Sink = output.WriteLine;
+        SceneCatalog.RegisterAll(engine);
+        host.Load(SceneCatalog.FIRST_SCENE);
+
+        host.Step(options.Frames ?? 0);
+
+        // Counted by the engine, so the line reports what actually ran.
+        var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
+        SceneCatalog.Summarize(engine, summary);
+        output.WriteLine(summary.ToString());
+        return EXIT_OK;
+    }
+
+    private static int RunWindow(AppOptions options, TextWriter output)
+    {
+        var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        engine.Log.Sink = output.WriteLine;
+        SceneCatalog.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneCatalog.FIRST_SCENE);
+
+        // The host's ReadSetting/WriteSetting and Closing hooks are where the persistent store plugs in.
+        var host = new WindowHost(engine, new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        return host.Run();
+    }
+}

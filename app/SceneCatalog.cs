@@ -1,0 +1,26 @@
+using Vortane.Platform;
+
+namespace Vortane.App;
+
+/// <summary>The scenes the program can load, in build-index order, each with its summary fields.</summary>
+internal static class SceneCatalog
+{
+    public const string FIRST_SCENE = GameplayScene.NAME;
+
+    private static readonly (string Name, Action<Engine> Build, Action<Engine, RunSummary> Summarize)[] SCENES =
+    [
+        (GameplayScene.NAME, GameplayScene.Build, GameplayScene.Summarize),
+    ];
+
+    public static void RegisterAll(Engine engine)
+    {
+        foreach (var scene in SCENES) engine.Scenes.Register(scene.Name, scene.Build);
+    }
+
+    /// <summary>Adds the summary fields of the scene that is active at the end of a run.</summary>
+    public static void Summarize(Engine engine, RunSummary summary)
+    {
+        string? active = engine.Scenes.ActiveScene?.Name;
+        foreach (var scene in SCENES) if (scene.Name == active) scene.Summarize(engine, summary);
+    }
+}

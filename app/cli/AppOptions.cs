@@ -1,0 +1,30 @@
+namespace Vortane.App;
+
+/// <summary>What the command line asked for; defaults are a window of 540×960 running until closed.</summary>
+internal sealed class AppOptions
+{
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+    public const float DEFAULT_DT = 1f / 60f;
+
+    public bool Help { get; set; }
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public float Dt { get; set; } = DEFAULT_DT;
+    public int? Seed { get; set; }
+    public string? DataDir { get; set; }
+    public int Width { get; set; } = DEFAULT_WIDTH;
+    public int Height { get; set; } = DEFAULT_HEIGHT;
+    public bool Fullscreen { get; set; }
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Options that only make sense together; null when they fit.</summary>
+    public string? CheckCombination()
+    {
+        if (Headless && Frames == null) return "--headless needs --frames N";
+        if (Headless && Fullscreen) return "--fullscreen needs a window; drop --headless";
+        if (Headless && ScreenshotPath != null) return "--screenshot needs a window; drop --headless";
+        if (ScreenshotPath != null && (Frames == null || Frames < 1)) return "--screenshot needs --frames N with N >= 1";
+        return null;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vortane.App;
+
+/// <summary>
+/// One row of the option table: its name, the placeholder of its value (null for a flag), a line of
+/// help, and how the value is stored. Apply returns null on success or the reason the value is bad.
+/// </summary>
+internal sealed class OptionSpec
+{
+    public OptionSpec(string name, string? valueName, string help, Func<AppOptions, string, string?> apply)
+    {
+        Name = name;
+        ValueName = valueName;
+        Help = help;
+        Apply = apply;
+    }
+
+    public string Name { get; }
+    public string? ValueName { get; }
+    public string Help { get; }
+    public Func<AppOptions, string, string?> Apply { get; }
+    public bool TakesValue => ValueName != null;
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Vortane.App;
+
+/// <summary>
+/// The command line as a table: adding an option is one row in <see cref="ROWS"/>. Values follow their
+/// option as the next argument or after '=' (<c>--frames 30</c>, <c>--frames=30</c>); the last of a
+/// repeated option wins.
+/// </summary>
+internal static class OptionTable
+{
+    public const string HELP_HINT = "Run with --help to see the options.";
+
+    private static readonly OptionSpec[] ROWS =
+    [
+        Flag("--help", "show this list and exit", o => o.Help = true),
+        Flag("--headless", "run without a window (needs --frames)", o => o.Headless = true),
+        Int("--frames", "N", "stop after N frames (N >= 0)", 0, (o, v) => o.Frames = v),
+        Float("--dt", "S", "seconds per headless frame, 0 < S <= 1 (default 1/60)", 0f, 1f, (o, v) => o.Dt = v),
+        Int("--seed", "S", "seed of the random generator (default: from the clock)", int.MinValue, (o, v) => o.Seed = v),
+        Text("--data-dir", "DIR", "folder of the saved game and screenshots", (o, v) => o.DataDir = v),
+        Int("--width", "W", "window width in pixels (default 540)", 1, (o, v) => o.Width = v),
+        Int("--height", "H", "window height in pixels (default 960)", 1, (o, v) => o.Height = v),
+        Flag("--fullscreen", "start full screen (F11 toggles)", o => o.Fullscreen = true),
+        Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
+    ];
+
+    public static IReadOnlyList<OptionSpec> Rows => ROWS;
+
+    /// <summary>Fills options from args; returns null when all is well, else what is wrong.</summary>
+    public static string? Parse(IReadOnlyList<string> args, AppOptions options)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            var row = Find(name);
+            if (row == null)
+            {
+                return arg.StartsWith('-') ? $"unknown option {Quote(arg)}" : $"unexpected argument {Quote(arg)}";
+            }
+
+            if (!row.TakesValue)
+            {
+                if (inlineValue != null) return $"{row.Name} takes no value, got {Quote(inlineValue)}";
+                row.Apply(options, "");
+                continue;
+            }
+
+            string? value = inlineValue;
+            if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            if (value == null) return $"{row.Name} needs a value ({row.ValueName})";
+
+            string? problem = row.Apply(options, value);
+            if (problem != null) return $"{row.Name} {problem}, got {Quote(value)}";
+        }
+        return options.Help ? null : options.CheckCombination();
+    }
+
+    public static void WriteHelp(TextWriter output)
+    {
+        output.WriteLine("Vortane: steer a whirlpool, swallow the sea, fire it back at the monster.");
+        output.WriteLine();
+        output.WriteLine("Usage: Vortane [options]");
+        output.WriteLine();
+        int width = 0;
+        foreach (var row in ROWS) width = Math.Max(width, Left(row).Length);
+        foreach (var row in ROWS) output.WriteLine($"  {Left(row).PadRight(width)}  {row.Help}");
+        output.WriteLine();
+        output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate.");
+    }
+
+    private static string Left(OptionSpec row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
+
+    private static OptionSpec? Find(string name)
+    {
+        foreach (var row in ROWS) if (row.Name == name) return row;
+        return null;
+    }
+
+    private static string Quote(string s) => "\"" + s + "\"";
+
+    private static OptionSpec Flag(string name, string help, Action<AppOptions> set) =>
+        new(name, null, help, (o, _) => { set(o); return null; });
+
+    private static OptionSpec Text(string name, string valueName, string help, Action<AppOptions, string> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (v.Length == 0) return "needs a non-empty value";
+            set(o, v);
+            return null;
+        });
+
+    private static OptionSpec Int(string name, string valueName, string help, int min, Action<AppOptions, int> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                return "expects a whole number";
+            if (n < min) return $"must be at least {min}";
+            set(o, n);
+            return null;
+        });
+
+    /// <summary>A number in (above, max]: frame times outside (0, 1] would freeze the game or skip whole seconds.</summary>
+    private static OptionSpec Float(string name, string valueName, string help, float above, float max, Action<AppOptions, float> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x))
+                return "expects a number";
+            if (x <= above || x > max)
+                return string.Create(CultureInfo.InvariantCulture, $"must be greater than {above} and at most {max}");
+            set(o, x);
+            return null;
+        });
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vortane.Platform.Raylib;
+
+/// <summary>
+/// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
+/// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
+/// Esc pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
+/// into the data folder, F3 toggles the frame-rate display.
+/// </summary>
+public sealed partial class WindowHost
+{
+    public const string TITLE = "Vortane";
+    public const int MIN_WIDTH = 270;
+    public const int MIN_HEIGHT = 480;
+    public const int EXIT_OK = 0;
+    public const int EXIT_ERROR = 1;
+    public const int EXIT_NO_WINDOW = 3;
+    public const string NO_WINDOW_MESSAGE = "Could not open a window: no OpenGL context available.";
+
+    /// <summary>Longest frame time handed to the engine, so a stall or a return from pause does not jump.</summary>
+    public const float MAX_FRAME_TIME = 0.1f;
+
+    private static readonly Color SEA = new(38, 170, 196, 255);
+
+    private readonly Engine _engine;
+    private readonly WindowOptions _options;
+    private readonly PausePanel _pausePanel = new();
+    private readonly CameraKick _kick = new();
+
+    private CanvasFit _fit;
+    private RenderTexture2D _canvas;
+    private bool _hasCanvas;
+    private bool _quit;
+    private int _appliedFps = int.MinValue;
+    private int _appliedVSync = -1;
+
+    public WindowHost(Engine engine, WindowOptions options)
+    {
+        _engine = engine;
+        _options = options;
+    }
+
+    /// <summary>True while the pause panel is up; the engine's frame does not run.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>The frame-rate display, toggled with F3.</summary>
+    public bool ShowFps { get; set; }
+
+    /// <summary>Engine frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Reads an integer setting by key with a default; wire it to the persistent store.</summary>
+    public Func<string, int, int>? ReadSetting { get; set; }
+
+    /// <summary>Writes an integer setting by key; wire it to the persistent store.</summary>
+    public Action<string, int>? WriteSetting { get; set; }
+
+    /// <summary>Raised once when the window is about to close, while the engine is still intact: flush saves here.</summary>
+    public event Action? Closing;
+
+    public static int Run(Engine engine, WindowOptions options) => new WindowHost(engine, options).Run();
+
+    /// <summary>Opens the window and runs until it is closed, Quit is chosen or the frame budget is spent.</summary>
+    public int Run()
+    {
+        if (!OpenWindow()) return EXIT_NO_WINDOW;
+
+        var sceneDrawer = new SceneDrawer();
+        var uiDrawer = new UiDrawer();
+        LoadHapticsSetting();
+        _engine.Haptics.Played += OnHapticPlayed;
+        int exitCode = EXIT_OK;
+        try
+        {
+            while (!_quit && !Rl.WindowShouldClose())
+            {
+                ApplyPacing();
+                HandleHostKeys();
+                UpdateCanvas();
+                if (!Paused)
+                {
+                    FeedInput();
+                    float dt = Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
+                    _engine.RunFrame(dt);
+                    _kick.Update(dt);
+                    FramesRun++;
+                }
+                else
+                {
+                    HandlePausePointer();
+                }
+
+                DrawFrame(sceneDrawer, uiDrawer);
+
+                if (_options.Frames is int budget && FramesRun >= budget)
+                {
+                    if (_options.ScreenshotPath != null && !SaveCanvas(_options.ScreenshotPath)) exitCode = EXIT_ERROR;
+                    break;
+                }
+            }
+            Closing?.Invoke();
+        }
+        finally
+        {
+            _engine.Haptics.Played -= OnHapticPlayed;
+            uiDrawer.Dispose();
+            sceneDrawer.Dispose();
+            if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
+            Rl.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private bool OpenWindow()
+    {
+        string? missing = DisplayProbe.WhyNoWindow();
+        if (missing != null)
+        {
+            Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({missing})");
+            return false;
+        }
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (_engine.App.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+            Rl.SetConfigFlags(flags);
+            Rl.InitWindow(Math.Max(MIN_WIDTH, _options.Width), Math.Max(MIN_HEIGHT, _options.Height), TITLE);
+            if (!Rl.IsWindowReady())
+            {
+                Console.Error.WriteLine(NO_WINDOW_MESSAGE);
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({e.Message})");
+            return false;
+        }
+
+        _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
+        Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        // Esc belongs to the pause panel; the window closes only from its close button or Quit.
+        Rl.SetExitKey(KeyboardKey.Null);
+        // Virtual displays report 0 Hz; keep the engine's default then rather than pace to nothing.
+        int hz = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        if (hz > 0) _engine.App.RefreshRate = hz;
+        if (_options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    /// <summary>Follows the engine's frame-rate target and vsync, which the game may change at any time.</summary>
+    private void ApplyPacing()
+    {
+        int fps = _engine.App.TargetFrameRate;
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Rl.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+        int vsync = _engine.App.VSyncCount > 0 ? 1 : 0;
+        if (vsync != _appliedVSync)
+        {
+            _appliedVSync = vsync;
+            if (vsync == 1) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (Rl.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
+        if (Rl.IsKeyPressed(KeyboardKey.F12)) SaveTimestampedScreenshot();
+        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (Paused) Resume();
+            else Pause();
+        }
+        WatchFocus();
+    }
+
+    /// <summary>Keeps the render target at the letterboxed canvas size and tells the engine that size.</summary>
+    private void UpdateCanvas()
+    {
+        var fit = CanvasFit.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.Width, _options.Height);
+        if (!_hasCanvas || !fit.SameSize(_fit))
+        {
+            if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
+            _canvas = Rl.LoadRenderTexture(fit.Width, fit.Height);
+            Rl.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+            _hasCanvas = true;
+            _engine.App.SetScreenSize(fit.Width, fit.Height);
+        }
+        _fit = fit;
+    }
+
+    private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer)
+    {
+        Rl.BeginTextureMode(_canvas);
+        Rl.ClearBackground(SEA);
+        sceneDrawer.Draw(_engine, _fit.Width, _fit.Height, _kick.Offset);
+        uiDrawer.Draw(_engine);
+        Rl.EndTextureMode();
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Color.Black);
+        // Render textures are stored bottom-up; a negative source height flips them upright.
+        var source = new Rectangle(0, 0, _fit.Width, -_fit.Height);
+        var target = new Rectangle(_fit.X, _fit.Y, _fit.Width, _fit.Height);
+        Rl.DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
+        if (ShowFps) Rl.DrawFPS(_fit.X + 8, _fit.Y + 8);
+        Rl.EndDrawing();
+    }
+}

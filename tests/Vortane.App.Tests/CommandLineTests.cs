@@ -1,0 +1,121 @@
+using Vortane.App;
+
+namespace Vortane.App.Tests;
+
+public class CommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Launcher.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static AppOptions Parse(params string[] args)
+    {
+        var options = new AppOptions();
+        Assert.Null(OptionTable.Parse(args, options));
+        return options;
+    }
+
+    [Fact]
+    public void defaults_are_a_540_by_960_window_that_runs_until_closed()
+    {
+        var o = Parse();
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.Equal(1f / 60f, o.Dt);
+    }
+
+    [Fact]
+    public void every_option_is_read_into_its_field()
+    {
+        var o = Parse("--headless", "--frames", "12", "--dt", "0.025", "--seed", "-7", "--data-dir", "saves",
+            "--width=300", "--height", "500");
+        Assert.True(o.Headless);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal(0.025f, o.Dt);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal((300, 500), (o.Width, o.Height));
+
+        var w = Parse("--fullscreen", "--frames", "30", "--screenshot", "shot.png");
+        Assert.True(w.Fullscreen);
+        Assert.Equal("shot.png", w.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames", "\"abc\"")]
+    [InlineData("--frames -1", "--frames", "\"-1\"")]
+    [InlineData("--frames 1.5", "--frames", "\"1.5\"")]
+    [InlineData("--dt 0", "--dt", "\"0\"")]
+    [InlineData("--dt -0.1", "--dt", "\"-0.1\"")]
+    [InlineData("--dt 1.01", "--dt", "\"1.01\"")]
+    [InlineData("--dt NaN", "--dt", "\"NaN\"")]
+    [InlineData("--seed 99999999999", "--seed", "\"99999999999\"")]
+    [InlineData("--width 0", "--width", "\"0\"")]
+    [InlineData("--height tall", "--height", "\"tall\"")]
+    [InlineData("--frames", "--frames", "needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir", "needs a value")]
+    [InlineData("--bogus", "--bogus", "unknown option")]
+    [InlineData("stray", "stray", "unexpected argument")]
+    [InlineData("--headless=yes --frames 1", "--headless", "\"yes\"")]
+    [InlineData("--headless", "--headless", "--frames")]
+    [InlineData("--screenshot a.png", "--screenshot", "--frames")]
+    [InlineData("--frames 0 --screenshot a.png", "--screenshot", "--frames")]
+    [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot", "--headless")]
+    public void a_bad_command_line_names_the_option_and_value_and_exits_2(string line, string option, string detail)
+    {
+        var (code, output, error) = Run(line.Split(' '));
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        string first = error.Split('\n')[0];
+        Assert.Contains(option, first);
+        Assert.Contains(detail, first);
+        Assert.Contains("--help", error);
+    }
+
+    [Fact]
+    public void help_lists_every_option_and_exits_0()
+    {
+        var (code, output, error) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var lines = output.Split('\n');
+        foreach (var row in OptionTable.Rows)
+        {
+            Assert.Single(lines, l => l.TrimStart().StartsWith(row.Name + " ", StringComparison.Ordinal) && l.Contains(row.Help));
+        }
+    }
+
+    [Fact]
+    public void help_wins_over_options_that_would_not_fit_together()
+    {
+        Assert.Equal(0, Run("--headless", "--help").Code);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    public void a_headless_run_ends_with_the_summary_of_the_frames_it_ran(int frames)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, error) = Run("--headless", "--frames", frames.ToString(), "--seed", "3", "--data-dir", dataDir);
+
+            Assert.Equal(0, code);
+            Assert.Equal("", error);
+            var lines = output.TrimEnd('\n').Split('\n');
+            Assert.Equal($"summary: frames={frames}", lines[^1]);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
