@@ -31,6 +31,7 @@ public sealed partial class Engine
         Objects.RunLateUpdate();
 
         Objects.FlushDestroyed();
+        Store.FlushIfDirty();
     }
 
     private void StepPhysics()
