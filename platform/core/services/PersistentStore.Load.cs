@@ -12,7 +12,7 @@ public sealed partial class PersistentStore
     };
 
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
-    private bool _badEntriesKept;
+    private string? _keptCopy;
 
     private void EnsureLoaded()
     {
@@ -131,16 +131,9 @@ public sealed partial class PersistentStore
         if (!_reportedKeys.Add(key)) return;
         var e = _entries[key];
         string shown = e.Kind == Kind.Text ? "\"" + storedText + "\"" : storedText;
-        string kept = "";
-        if (!_badEntriesKept)
-        {
-            string? copy = WriteCopy("badentry");
-            if (copy != null)
-            {
-                _badEntriesKept = true;
-                kept = $"; a copy was kept as \"{copy}\"";
-            }
-        }
+        // One copy per session holds every odd value read from the file, before a set can replace it.
+        _keptCopy ??= WriteCopy("badentry");
+        string kept = _keptCopy != null ? $"; the file is kept as \"{_keptCopy}\"" : "";
         _log.Write($"Save file \"{FilePath}\": key \"{key}\" holds {shown}, not {expected}; using {defaultShown}{kept}");
     }
 
