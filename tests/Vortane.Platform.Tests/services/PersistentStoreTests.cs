@@ -197,6 +197,44 @@ public class PersistentStoreTests : IDisposable
         Assert.Equal(1, LogLinesMentioning("could not be written"));
     }
 
+    [Fact]
+    public void Changes_reach_the_disk_by_the_end_of_their_frame_in_one_write()
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = _folder.Path });
+        var writer = host.Engine.CreateObject("Writer").AddComponent<Recorder>();
+        writer.OnUpdateAction = self =>
+        {
+            long f = self.Time.FrameCount;
+            if (f == 1) self.Engine.Store.SetInt("LevelIndex", 1);
+            if (f != 2) return;
+            for (int i = 2; i <= 4; i++) self.Engine.Store.SetInt("LevelIndex", i);
+            self.Engine.Store.SetString("CoinsOwned", "40");
+        };
+        host.Step();
+        Assert.Contains("\"LevelIndex\": 1", File.ReadAllText(MainFile));
+
+        host.Step();
+        // Had each set been written on its own, the previous copy would hold an in-between value.
+        Assert.Contains("\"LevelIndex\": 4", File.ReadAllText(MainFile));
+        Assert.Contains("\"CoinsOwned\": \"40\"", File.ReadAllText(MainFile));
+        Assert.Contains("\"LevelIndex\": 1", File.ReadAllText(PrevFile));
+        Assert.False(host.Engine.Store.IsDirty);
+
+        var stamp = File.GetLastWriteTimeUtc(MainFile);
+        File.Delete(PrevFile);
+        host.Step(3);
+        Assert.False(File.Exists(PrevFile)); // nothing changed, nothing written
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(MainFile));
+    }
+
+    [Fact]
+    public void An_engine_that_never_uses_its_store_never_touches_the_folder()
+    {
+        string folder = Path.Combine(_folder.Path, "unused");
+        new HeadlessHost(new EngineOptions { DataDirectory = folder }).Step(3);
+        Assert.False(Directory.Exists(folder));
+    }
+
     [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/vortane")]
     [InlineData("", "/home/p", "/home/p/.local/share/vortane")]
