@@ -153,9 +153,12 @@ public sealed partial class PersistentStore
         }
     }
 
+    /// <summary>Source of the dates in set-aside names; tests fix it to make names collide.</summary>
+    internal Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+
     private string FreeDatedName(string label)
     {
-        string stem = $"save.{label}-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string stem = $"save.{label}-{Clock():yyyyMMdd-HHmmss}";
         string name = stem + ".json";
         for (int n = 2; File.Exists(Path.Combine(Directory, name)); n++) name = $"{stem}-{n}.json";
         return name;

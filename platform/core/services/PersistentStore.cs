@@ -92,7 +92,7 @@ public sealed partial class PersistentStore
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
+        value ??= "";
         EnsureLoaded();
         if (_entries.TryGetValue(key, out var e) && e.Kind == Kind.Text && e.Text == value) return;
         _entries[key] = new Entry(Kind.Text, value);

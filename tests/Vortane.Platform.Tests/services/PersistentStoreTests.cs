@@ -123,15 +123,19 @@ public class PersistentStoreTests : IDisposable
     [Fact]
     public void Files_set_aside_in_the_same_second_never_overwrite_each_other()
     {
-        File.WriteAllText(MainFile, "first bad");
-        Open().HasKey("x");
-        File.WriteAllText(MainFile, "second bad");
-        Open().HasKey("x");
+        var noon = new DateTime(2026, 6, 1, 12, 0, 0);
+        foreach (string text in new[] { "first bad", "second bad", "third bad" })
+        {
+            File.WriteAllText(MainFile, text);
+            var store = Open();
+            store.Clock = () => noon;
+            store.HasKey("x");
+        }
 
         var aside = _folder.FilesMatching("save.damaged-*.json");
-        Assert.Equal(2, aside.Length);
+        Assert.Equal(["save.damaged-20260601-120000-2.json", "save.damaged-20260601-120000-3.json", "save.damaged-20260601-120000.json"], aside);
         var contents = aside.Select(a => File.ReadAllText(_folder.File(a))).Order().ToArray();
-        Assert.Equal(["first bad", "second bad"], contents);
+        Assert.Equal(["first bad", "second bad", "third bad"], contents);
     }
 
     [Theory]
