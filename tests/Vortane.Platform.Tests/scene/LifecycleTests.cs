@@ -66,6 +66,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_delayed_destroy_counts_scaled_game_time()
+    {
+        _host.TimeStep = 1f / 64f;
+        Engine.Time.TimeScale = 0.5f;
+        var obj = Engine.CreateObject("Splash");
+        Add(obj, "s");
+        Engine.Destroy(obj, 0.5f);
+
+        _host.Step(63);
+        Assert.False(obj.IsDestroyed);
+        _host.Step();
+        Assert.True(obj.IsDestroyed);
+        Assert.Equal(["s.OnDisable", "s.OnDestroy"], _calls.TakeLast(2));
+    }
+
+    [Fact]
     public void Deactivation_pauses_calls_and_start_happens_once()
     {
         var obj = Engine.CreateObject("A");
