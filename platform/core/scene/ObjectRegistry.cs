@@ -48,13 +48,21 @@ public sealed class ObjectRegistry
     {
         if (--_buildDepth > 0) return;
         int start = _batchStarts.Pop();
-        for (int i = start; i < _awakeQueue.Count; i++)
+        try
         {
-            var c = _awakeQueue[i];
-            c.AwaitingBuild = false;
-            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) c.Awake();
+            for (int i = start; i < _awakeQueue.Count; i++)
+            {
+                var c = _awakeQueue[i];
+                c.AwaitingBuild = false;
+                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) c.Awake();
+            }
         }
-        _awakeQueue.RemoveRange(start, _awakeQueue.Count - start);
+        finally
+        {
+            // After a throwing create call, the rest are left to be created when next activated.
+            for (int i = start; i < _awakeQueue.Count; i++) _awakeQueue[i].AwaitingBuild = false;
+            _awakeQueue.RemoveRange(start, _awakeQueue.Count - start);
+        }
     }
 
     internal static bool IsBuilding(Component c) => c.AwaitingBuild;
