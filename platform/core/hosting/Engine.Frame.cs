@@ -9,7 +9,7 @@ public sealed partial class Engine
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
     ///    step, then trigger entries;
     /// 4. per-frame calls; 5. routines; 6. tweens; 7. after-frame calls;
-    /// 8. objects destroyed during the frame are removed.
+    /// 8. objects destroyed during the frame are removed, then store changes made during it are written.
     /// Drawing, if any, is the host's business after this returns.
     /// </summary>
     public void RunFrame(float realDeltaTime)
@@ -31,6 +31,7 @@ public sealed partial class Engine
         Objects.RunLateUpdate();
 
         Objects.FlushDestroyed();
+        Store.FlushIfDirty();
     }
 
     private void StepPhysics()

@@ -29,6 +29,9 @@ public abstract class Component
     internal bool EnableCalled { get; private set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
+
+    /// <summary>Added during a build that has not finished; it is created when the build ends.</summary>
+    internal bool AwaitingBuild { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     public bool Enabled
@@ -78,7 +81,7 @@ public abstract class Component
 
     internal void OnHierarchyActiveChanged(bool active)
     {
-        if (IsDestroyed || SceneObject.Engine.Objects.IsBuilding(this)) return;
+        if (IsDestroyed || ObjectRegistry.IsBuilding(this)) return;
         if (active)
         {
             if (!IsAwake) Awake();

@@ -21,6 +21,7 @@ public sealed class ObjectRegistry
     private List<Component> _pendingStart = new();
     private List<Component> _startingNow = new();
     private readonly List<Component> _awakeQueue = new();
+    private readonly Stack<int> _batchStarts = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject obj, double at)> _delayedDestroy = new();
     private readonly List<Node> _scratchNodes = new();
@@ -35,25 +36,45 @@ public sealed class ObjectRegistry
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
-    internal void BeginBuild() => _buildDepth++;
+    internal void BeginBuild()
+    {
+        // An outermost build owns the part of the awake queue from here on; a build started while an
+        // earlier batch is still being awoken (a component placing objects in OnCreate) gets its own.
+        if (_buildDepth == 0) _batchStarts.Push(_awakeQueue.Count);
+        _buildDepth++;
+    }
 
     internal void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        // Awakening may build more objects (a controller placing a level); those go through the same queue.
-        for (int i = 0; i < _awakeQueue.Count; i++)
+        int start = _batchStarts.Pop();
+        try
         {
-            var c = _awakeQueue[i];
-            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) c.Awake();
+            for (int i = start; i < _awakeQueue.Count; i++)
+            {
+                var c = _awakeQueue[i];
+                c.AwaitingBuild = false;
+                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) c.Awake();
+            }
         }
-        _awakeQueue.Clear();
+        finally
+        {
+            // After a throwing create call, the rest are left to be created when next activated.
+            for (int i = start; i < _awakeQueue.Count; i++) _awakeQueue[i].AwaitingBuild = false;
+            _awakeQueue.RemoveRange(start, _awakeQueue.Count - start);
+        }
     }
 
-    internal bool IsBuilding(Component c) => _buildDepth > 0 && !c.IsAwake;
+    internal static bool IsBuilding(Component c) => c.AwaitingBuild;
 
     internal void OnComponentAdded(Component c)
     {
-        if (_buildDepth > 0) { _awakeQueue.Add(c); return; }
+        if (_buildDepth > 0)
+        {
+            c.AwaitingBuild = true;
+            _awakeQueue.Add(c);
+            return;
+        }
         if (c.SceneObject.ActiveInHierarchy) c.Awake();
     }
 

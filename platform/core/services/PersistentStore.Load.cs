@@ -1,0 +1,176 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Vortane.Platform;
+
+public sealed partial class PersistentStore
+{
+    private static readonly JsonDocumentOptions _readOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    private string? _keptCopy;
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        try
+        {
+            Load();
+        }
+        catch (Exception ex)
+        {
+            // Whatever went wrong, the game goes on with what was read so far or with the defaults.
+            _log.Write($"Save file \"{FilePath}\" could not be loaded ({ex.Message}); using defaults");
+            _entries.Clear();
+        }
+    }
+
+    private void Load()
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+        }
+        catch (Exception ex)
+        {
+            ReportIoFailure(ex, $"Save folder \"{Directory}\" could not be created");
+            return;
+        }
+
+        // A temporary file means a write was cut short before its rename: the real file is still the last good one.
+        string temp = Path.Combine(Directory, TEMP_FILE_NAME);
+        if (File.Exists(temp)) TryDelete(temp);
+
+        string main = FilePath;
+        string prev = Path.Combine(Directory, PREVIOUS_FILE_NAME);
+        if (File.Exists(main))
+        {
+            string? failure = TryRead(main);
+            if (failure == null) return;
+            string aside = SetAside(main);
+            string? prevFailure = File.Exists(prev) ? TryRead(prev) : "missing";
+            _log.Write($"Save file \"{main}\" is damaged ({failure}); it was set aside as \"{aside}\" and " +
+                       (prevFailure == null ? $"the previous copy \"{PREVIOUS_FILE_NAME}\" is used" : "defaults are used"));
+            if (prevFailure != null && prevFailure != "missing") ReportDamagedPrevious(prev, prevFailure);
+            return;
+        }
+        if (File.Exists(prev))
+        {
+            string? failure = TryRead(prev);
+            if (failure != null) ReportDamagedPrevious(prev, failure);
+        }
+    }
+
+    private void ReportDamagedPrevious(string prev, string failure)
+    {
+        string aside = SetAside(prev);
+        _log.Write($"Save file \"{prev}\" is damaged ({failure}); it was set aside as \"{aside}\" and defaults are used");
+    }
+
+    /// <summary>Reads a save file into the entries; null on success, else why it failed (entries left empty).</summary>
+    private string? TryRead(string path)
+    {
+        _entries.Clear();
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex)
+        {
+            return "unreadable: " + ex.Message;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, _readOptions);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"expected an object of keys, found {Describe(root.ValueKind)}";
+            foreach (var p in root.EnumerateObject()) _entries[p.Name] = ToEntry(p.Value);
+            return null;
+        }
+        catch (JsonException ex)
+        {
+            _entries.Clear();
+            return "not valid JSON: " + ex.Message;
+        }
+    }
+
+    private static Entry ToEntry(JsonElement v)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.String:
+                return new Entry(Kind.Text, v.GetString()!);
+            case JsonValueKind.Number:
+                return v.TryGetInt32(out int i) ? new Entry(i) : new Entry(Kind.Number, v.GetRawText());
+            default:
+                // Kept as compact JSON so that it is written back as it was (comments dropped).
+                var buffer = new ArrayBufferWriter<byte>();
+                using (var w = new Utf8JsonWriter(buffer)) v.WriteTo(w);
+                return new Entry(Kind.Other, System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true/false",
+        _ => "null",
+    };
+
+    /// <summary>Logs a value that does not fit how it is read, once per key, and keeps a copy of the file so it is not lost.</summary>
+    private void ReportBadEntry(string key, string storedText, string expected, string defaultShown)
+    {
+        if (!_reportedKeys.Add(key)) return;
+        var e = _entries[key];
+        string shown = e.Kind == Kind.Text ? "\"" + storedText + "\"" : storedText;
+        // One copy per session holds every odd value read from the file, before a set can replace it.
+        _keptCopy ??= WriteCopy("badentry");
+        string kept = _keptCopy != null ? $"; the file is kept as \"{_keptCopy}\"" : "";
+        _log.Write($"Save file \"{FilePath}\": key \"{key}\" holds {shown}, not {expected}; using {defaultShown}{kept}");
+    }
+
+    /// <summary>Moves a file to a new dated name beside it, never over an earlier one; returns the new name.</summary>
+    private string SetAside(string path)
+    {
+        string target = FreeDatedName("damaged");
+        try
+        {
+            File.Move(path, Path.Combine(Directory, target), overwrite: false);
+            return target;
+        }
+        catch (Exception ex)
+        {
+            ReportIoFailure(ex, $"Save file \"{path}\" could not be set aside");
+            return Path.GetFileName(path) + " (left in place)";
+        }
+    }
+
+    /// <summary>Source of the dates in set-aside names; tests fix it to make names collide.</summary>
+    internal Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+
+    private string FreeDatedName(string label)
+    {
+        string stem = $"save.{label}-{Clock():yyyyMMdd-HHmmss}";
+        string name = stem + ".json";
+        for (int n = 2; File.Exists(Path.Combine(Directory, name)); n++) name = $"{stem}-{n}.json";
+        return name;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
