@@ -60,7 +60,6 @@ internal static class Launcher
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(SceneCatalog.FIRST_SCENE);
 
-        // The host's ReadSetting/WriteSetting and Closing hooks are where the persistent store plugs in.
         var host = new WindowHost(engine, new WindowOptions
         {
             Width = options.Width,

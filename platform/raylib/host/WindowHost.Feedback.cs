@@ -9,14 +9,14 @@ public sealed partial class WindowHost
 
     private void LoadHapticsSetting()
     {
-        if (ReadSetting != null) _engine.Haptics.Enabled = ReadSetting(HAPTICS_KEY, 1) != 0;
+        _engine.Haptics.Enabled = _engine.Store.GetInt(HAPTICS_KEY, 1) != 0;
     }
 
     private void ToggleHaptics()
     {
         bool on = !_engine.Haptics.Enabled;
         _engine.Haptics.Enabled = on;
-        WriteSetting?.Invoke(HAPTICS_KEY, on ? 1 : 0);
+        _engine.Store.SetInt(HAPTICS_KEY, on ? 1 : 0);
     }
 
     private void OnHapticPlayed(HapticType type)

@@ -52,13 +52,7 @@ public sealed partial class WindowHost
     /// <summary>Engine frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Reads an integer setting by key with a default; wire it to the persistent store.</summary>
-    public Func<string, int, int>? ReadSetting { get; set; }
-
-    /// <summary>Writes an integer setting by key; wire it to the persistent store.</summary>
-    public Action<string, int>? WriteSetting { get; set; }
-
-    /// <summary>Raised once when the window is about to close, while the engine is still intact: flush saves here.</summary>
+    /// <summary>Raised once when the window is about to close, while the engine is still intact.</summary>
     public event Action? Closing;
 
     public static int Run(Engine engine, WindowOptions options) => new WindowHost(engine, options).Run();
@@ -102,6 +96,7 @@ public sealed partial class WindowHost
                 }
             }
             Closing?.Invoke();
+            _engine.Store.Save();
         }
         finally
         {
