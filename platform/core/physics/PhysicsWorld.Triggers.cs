@@ -48,6 +48,8 @@ public sealed partial class PhysicsWorld
             }
         }
         _hits.Clear();
+        // The tree's order is arbitrary; report in creation order of the colliders.
+        if (_entered.Count > 1) _entered.Sort(EntryOrder.Instance);
     }
 
     /// <summary>
@@ -81,6 +83,17 @@ public sealed partial class PhysicsWorld
         {
             var c = comps[i];
             if (c.IsActiveAndEnabled) c.OnTriggerEnter(other);
+        }
+    }
+
+    private sealed class EntryOrder : IComparer<(Collider trigger, Collider other)>
+    {
+        public static readonly EntryOrder.Instance = new();
+
+        public int Compare((Collider trigger, Collider other) a, (Collider trigger, Collider other) b)
+        {
+            int byTrigger = a.trigger.Id.CompareTo(b.trigger.Id);
+            return byTrigger != 0 ? byTrigger : a.other.Id.CompareTo(b.other.Id);
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class RigidBody : Component
         set
         {
             _mass = value > MIN_MASS ? value : MIN_MASS;
-            if (Link != null) Link.MassDirty = true;
+            if (Link != null) Link.Body.SetMassInertia(_mass);
         }
     }
 
