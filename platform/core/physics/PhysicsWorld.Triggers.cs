@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
 
     private sealed class EntryOrder : IComparer<(Collider trigger, Collider other)>
     {
-        public static readonly EntryOrder.Instance = new();
+        public static readonly EntryOrder Instance = new();
 
         public int Compare((Collider trigger, Collider other) a, (Collider trigger, Collider other) b)
         {
