@@ -33,7 +33,14 @@ internal sealed class BodyLink
 
     public bool MassDirty { get; set; }
 
-    public bool IsDynamic => Owner != null && !Owner.IsKinematic;
+    /// <summary>A collider's size or offset was set; its shape is re-read next step.</summary>
+    public bool ShapesDirty { get; set; }
+
+    /// <summary>Colliders on nodes below the frame, which can move without the frame moving.</summary>
+    public int OffFrameColliders { get; set; }
+
+    /// <summary>Moved by the physics: a rigid body that is not kinematic. Kept here so the step reads one object.</summary>
+    public bool IsDynamic { get; set; }
 
     public Collider? FindCollider(RigidBodyShape shape)
     {

@@ -26,6 +26,9 @@ public abstract class Collider : Component
     internal RigidBodyShape? BaseShape { get; set; }
     internal TransformedShape? Offset { get; set; }
     internal BodyLink? Link { get; set; }
+
+    /// <summary>This collider's node, held while in the world so the step does not go through the object.</summary>
+    internal Node? WorldNode { get; set; }
     internal bool Pending { get; set; }
     internal int SyncedVersion { get; set; } = int.MinValue;
     internal Vector3 AppliedScale { get; set; }
@@ -57,7 +60,11 @@ public abstract class Collider : Component
     public RigidBody? AttachedRigidBody => Link?.Owner;
 
     /// <summary>Makes the next physics step re-read size, offset and scale.</summary>
-    protected void MarkShapeDirty() => SyncedVersion = int.MinValue;
+    protected void MarkShapeDirty()
+    {
+        SyncedVersion = int.MinValue;
+        if (Link != null) Link.ShapesDirty = true;
+    }
 
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

@@ -14,13 +14,14 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _reattach = new();
     private readonly List<Collider> _scratchColliders = new();
+    private readonly TriggerContactFilter _triggerFilter = new();
 
     internal void AddBody(RigidBody rb)
     {
         if (rb.Link != null) return;
         var node = rb.Node;
         var body = World.CreateRigidBody();
-        var link = new BodyLink(body, node, rb);
+        var link = new BodyLink(body, node, rb) { IsDynamic = !rb.IsKinematic };
         body.Position = JitterMath.ToJ(node.Position);
         body.Orientation = JitterMath.ToJ(node.WorldRotation);
         link.SyncedVersion = node.Version;
@@ -72,10 +73,14 @@ public sealed partial class PhysicsWorld
         if (link == null) return;
         link.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         link.Colliders.Remove(c);
+        if (c.WorldNode != link.Frame) link.OffFrameColliders--;
+        c.WorldNode = null;
         if (c.IsTrigger)
         {
             link.TriggerCount--;
             _triggers.Remove(c);
+            // The filter costs a little on every overlapping pair; only worlds with triggers need it.
+            if (_triggers.Count == 0) World.BroadPhaseFilter = null;
         }
         c.Link = null;
         if (link.Owner != null)
@@ -141,10 +146,13 @@ public sealed partial class PhysicsWorld
 
         link.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         link.Colliders.Add(c);
+        c.WorldNode = c.Node;
+        if (c.WorldNode != link.Frame) link.OffFrameColliders++;
         if (c.IsTrigger)
         {
             link.TriggerCount++;
             _triggers.Add(c);
+            World.BroadPhaseFilter = _triggerFilter;
         }
         c.Link = link;
         c.AppliedScale = scale;
@@ -162,17 +170,23 @@ public sealed partial class PhysicsWorld
         {
             var link = links[i];
             var frame = link.Frame;
-            if (frame.Version != link.SyncedVersion)
+            bool moved = frame.Version != link.SyncedVersion;
+            if (moved)
             {
                 link.Body.Position = JitterMath.ToJ(frame.Position);
                 link.Body.Orientation = JitterMath.ToJ(frame.WorldRotation);
                 link.SyncedVersion = frame.Version;
             }
-            var colliders = link.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
+            // Colliders on the frame itself can only have changed if the frame did or a size was set.
+            if (moved || link.ShapesDirty || link.OffFrameColliders > 0)
             {
-                var c = colliders[k];
-                if (c.Node.Version != c.SyncedVersion) Refresh(c, link);
+                link.ShapesDirty = false;
+                var colliders = link.Colliders;
+                for (int k = 0; k < colliders.Count; k++)
+                {
+                    var c = colliders[k];
+                    if (c.WorldNode!.Version != c.SyncedVersion) Refresh(c, link);
+                }
             }
             if (link.MassDirty)
             {
@@ -240,7 +254,7 @@ public sealed partial class PhysicsWorld
             // The shapes moved with the body; only the nodes need to catch up.
             link.SyncedVersion = frame.Version;
             var colliders = link.Colliders;
-            for (int k = 0; k < colliders.Count; k++) colliders[k].SyncedVersion = colliders[k].Node.Version;
+            for (int k = 0; k < colliders.Count; k++) colliders[k].SyncedVersion = colliders[k].WorldNode!.Version;
         }
     }
 

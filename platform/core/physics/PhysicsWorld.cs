@@ -34,12 +34,7 @@ public sealed partial class PhysicsWorld
 
     private World CreateWorld()
     {
-        var world = new World
-        {
-            Gravity = JitterMath.ToJ(_gravity),
-            BroadPhaseFilter = new TriggerContactFilter(),
-        };
-        return world;
+        return new World { Gravity = JitterMath.ToJ(_gravity) };
     }
 
     /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>

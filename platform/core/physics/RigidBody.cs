@@ -30,6 +30,7 @@ public sealed class RigidBody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Link == null) return;
+            Link.IsDynamic = !value;
             var body = Link.Body;
             if (value)
             {
