@@ -48,9 +48,14 @@ public static class PhysicsBench
             rawUs[s - WARM_STEPS] = (t2 - t1) / (double)ticksPerUs;
         }
 
+        // Allocation is measured with a trigger sweeping the grid, as the whirlpool does in the game.
+        var sweeper = engine.CreateObject("sweeper");
+        sweeper.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
+        var entries = sweeper.AddComponent<EntryCounter>();
         var bytes = new double[ALLOC_STEPS];
         for (int s = 0; s < ALLOC_STEPS; s++)
         {
+            sweeper.Node.LocalPosition = new Vec3(s * 0.3f, 0.5f, GRID * SPACING / 2);
             long before = Report.AllocatedBytes();
             engine.Physics.Step(DT);
             engine.Physics.DeliverTriggers();
@@ -64,6 +69,14 @@ public static class PhysicsBench
         Report.Metric("physics.ratio_vs_raw", oursMedian / rawMedian, "x");
         Report.Metric("physics.alloc_bytes_per_step", Report.Median(bytes), "bytes");
         Report.Metric("physics.awake_bodies", CountAwake(ours), "bodies");
+        Report.Metric("physics.trigger_entries", entries.Count, "entries");
+    }
+
+    private sealed class EntryCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Count++;
     }
 
     private static List<Platform.RigidBody> BuildOurs(Engine engine)

@@ -8,10 +8,11 @@ namespace Vortane.Platform;
 // contacts, so that two non-dynamic bodies (a moving trigger and resting kinematic objects) still meet.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _hits = new();
-    private readonly List<(Collider trigger, Collider other)> _entered = new();
-    private HashSet<long> _overlaps = new();
-    private HashSet<long> _previousOverlaps = new();
+    // Sized for a busy sea up front; they only grow, once, past that.
+    private readonly List<IDynamicTreeProxy> _hits = new(256);
+    private readonly List<(Collider trigger, Collider other)> _entered = new(64);
+    private HashSet<long> _overlaps = new(256);
+    private HashSet<long> _previousOverlaps = new(256);
 
     private void DetectTriggers()
     {
@@ -49,7 +50,7 @@ public sealed partial class PhysicsWorld
         }
         _hits.Clear();
         // The tree's order is arbitrary; report in creation order of the colliders.
-        if (_entered.Count > 1) _entered.Sort(EntryOrder.Instance);
+        SortEntries();
     }
 
     /// <summary>
@@ -86,16 +87,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private sealed class EntryOrder : IComparer<(Collider trigger, Collider other)>
+    // Insertion sort: entries per step are few, and it allocates nothing.
+    private void SortEntries()
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare((Collider trigger, Collider other) a, (Collider trigger, Collider other) b)
+        var list = _entered;
+        for (int i = 1; i < list.Count; i++)
         {
-            int byTrigger = a.trigger.Id.CompareTo(b.trigger.Id);
-            return byTrigger != 0 ? byTrigger : a.other.Id.CompareTo(b.other.Id);
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, list[j]))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
         }
     }
+
+    private static bool Before((Collider trigger, Collider other) a, (Collider trigger, Collider other) b) =>
+        a.trigger.Id != b.trigger.Id ? a.trigger.Id < b.trigger.Id : a.other.Id < b.other.Id;
 
     private static long PairKey(int a, int b) =>
         a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;

@@ -11,7 +11,7 @@ public class TriggerTests
         if (triggerHasBody) f.Sphere("sink", Vec3.Zero, kinematic: true, trigger: true, radius: 1f);
         else f.StaticBox("sink", Vec3.Zero, new Vec3(2, 2, 2), trigger: true);
         var duck = f.Sphere("duck", new Vec3(5, 0, 0), kinematic: true);
-        f.Step(3);
+        f.StepSeconds(2f); // both at rest long enough to fall asleep
         Assert.Empty(f.Log);
 
         duck.Node.Position = new Vec3(0.5f, 0, 0);
