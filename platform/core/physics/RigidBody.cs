@@ -7,7 +7,8 @@ namespace Vortane.Platform;
 /// Makes the node a Jitter2 body. Dynamic bodies are moved by the physics, which writes their world
 /// pose back to the node after each step; kinematic bodies follow their node. The body's shapes are
 /// the colliders on its node and below (down to the next rigid body). While the object is inactive
-/// the body is out of the world; velocities set meanwhile apply when it comes back.
+/// the body is out of the world; velocities set meanwhile apply when it comes back. Jitter2's default
+/// damping stays on (linear 0.002 and angular 0.005 of the speed lost per step), which keeps stacks calm.
 /// </summary>
 public sealed class RigidBody : Component
 {
