@@ -91,4 +91,27 @@ public class TriggerTests
 
         Assert.Contains("sink<-model", f.Log);
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void A_rotated_child_shape_reaches_where_its_node_points(float yaw)
+    {
+        var f = new PhysicsFixture();
+        var rotation = Rotation.FromEuler(new Vec3(0, yaw, 0));
+        var tip = Rotation.Rotate(rotation, new Vec3(1.8f, 0, 0));
+        var mirrored = Rotation.Rotate(Rotation.FromEuler(new Vec3(0, -yaw, 0)), new Vec3(1.8f, 0, 0));
+        f.StaticBox("tip", tip, new Vec3(0.1f, 0.1f, 0.1f), trigger: true);
+        f.StaticBox("mirror", mirrored, new Vec3(0.1f, 0.1f, 0.1f), trigger: true);
+        var root = f.Object("oar", Vec3.Zero);
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var blade = f.Object("blade", Vec3.Zero, root.Node);
+        blade.Node.LocalRotation = rotation;
+        blade.AddComponent<BoxCollider>().Size = new Vec3(4, 0.2f, 0.2f);
+
+        f.Step(2);
+
+        Assert.Contains("tip<-blade", f.Log);
+        Assert.DoesNotContain("mirror<-blade", f.Log);
+    }
 }
