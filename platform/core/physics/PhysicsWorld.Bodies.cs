@@ -188,11 +188,8 @@ public sealed partial class PhysicsWorld
                     if (c.WorldNode!.Version != c.SyncedVersion) Refresh(c, link);
                 }
             }
-            if (link.MassDirty)
-            {
-                link.MassDirty = false;
-                link.Body.SetMassInertia(link.Owner!.Mass);
-            }
+            // Kinematic bodies ignore mass; theirs is settled when they turn dynamic.
+            if (link.MassDirty && link.IsDynamic) ApplyMass(link);
         }
         if (_reattach.Count == 0) return;
         for (int i = 0; i < _reattach.Count; i++)
@@ -202,6 +199,12 @@ public sealed partial class PhysicsWorld
         }
         _reattach.Clear();
         ResolvePending();
+    }
+
+    internal static void ApplyMass(BodyLink link)
+    {
+        link.MassDirty = false;
+        link.Body.SetMassInertia(link.Owner!.Mass);
     }
 
     private void Refresh(Collider c, BodyLink link)

@@ -43,6 +43,7 @@ public sealed class RigidBody : Component
             else
             {
                 body.MotionType = MotionType.Dynamic;
+                if (Link.MassDirty) PhysicsWorld.ApplyMass(Link);
                 body.SetActivationState(true);
             }
         }
