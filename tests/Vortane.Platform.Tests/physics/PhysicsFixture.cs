@@ -1,6 +1,6 @@
 namespace Vortane.Platform.Tests.Physics;
 
-/// <summary>A headless engine whose every frame is exactly one physics step, and helpers to build bodies.</summary>
+/// <summary>A headless engine whose every frame is exactly one physics step, and shortcuts that build bodies.</summary>
 internal sealed class PhysicsFixture
 {
     public const float STEP = 0.02f;
