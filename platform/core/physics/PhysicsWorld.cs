@@ -1,13 +1,50 @@
+using Jitter2;
+
 namespace Vortane.Platform;
 
-/// <summary>Placeholder until the physics world lands.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The engine's physics on Jitter2: bodies and colliders enter and leave with their components,
+/// each fixed step matches moved nodes, steps the world single-threaded (so runs are reproducible),
+/// writes dynamic poses back to their nodes and finds trigger entries, which
+/// <see cref="DeliverTriggers"/> then reports. The Jitter2 world is made when the first body or
+/// collider appears, so engines without physics pay nothing.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Engine engine) { }
+    private readonly Engine _engine;
+    private World? _world;
+    private Vec3 _gravity = new(0, -9.81f, 0);
 
-    public Vec3 Gravity { get; set; } = new(0, -9.81f, 0);
+    internal PhysicsWorld(Engine engine) { _engine = engine; }
 
-    internal void Step(float dt) { }
+    public Vec3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world != null) _world.Gravity = JitterMath.ToJ(value);
+        }
+    }
 
-    internal void DeliverTriggers() { }
+    /// <summary>Bodies in the world, static collider bodies included.</summary>
+    public int BodyCount => _links.Count;
+
+    internal World World => _world ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        return new World { Gravity = JitterMath.ToJ(_gravity) };
+    }
+
+    /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>
+    internal void Step(float dt)
+    {
+        if (_world == null && _pending.Count == 0) return;
+        ResolvePending();
+        SyncFromNodes();
+        World.Step(dt, multiThread: false);
+        WriteBack();
+        DetectTriggers();
+    }
 }

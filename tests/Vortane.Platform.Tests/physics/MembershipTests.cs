@@ -1,0 +1,89 @@
+namespace Vortane.Platform.Tests.Physics;
+
+public class MembershipTests
+{
+    [Fact]
+    public void A_collider_on_a_child_belongs_to_the_ancestor_body()
+    {
+        var f = new PhysicsFixture();
+        var root = f.Object("boat", new Vec3(0, 5, 0));
+        var rb = root.AddComponent<RigidBody>();
+        var middle = f.Object("hull", new Vec3(0, 1, 0), root.Node);
+        var leaf = f.Object("mast", new Vec3(0, 1, 0), middle.Node);
+        var box = leaf.AddComponent<BoxCollider>();
+        var sphere = root.AddComponent<SphereCollider>();
+        f.Step();
+
+        Assert.Same(rb, box.AttachedRigidBody);
+        Assert.Same(rb, sphere.AttachedRigidBody);
+        Assert.Equal(1, f.Engine.Physics.BodyCount);
+
+        f.StepSeconds(0.5f);
+        Assert.True(root.Node.Position.y < 4.5f);
+        Assert.Equal(root.Node.Position.y + 2f, leaf.Node.Position.y, 3);
+    }
+
+    [Fact]
+    public void A_deactivated_object_leaves_the_world_and_comes_back()
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Object("ground", Vec3.Zero);
+        ground.Node.LocalScale = new Vec3(10, 2, 10);
+        ground.AddComponent<BoxCollider>().Size = new Vec3(1, 0.5f, 1); // top face at y = 0.5
+        f.StaticBox("sink", new Vec3(0, 3, 0), new Vec3(1, 1, 1), trigger: true);
+        var ball = f.Sphere("ball", new Vec3(0, 3, 0), kinematic: true);
+        ball.SetActive(false);
+        ground.SetActive(false);
+        f.Step(3);
+        Assert.Empty(f.Log);
+        Assert.Equal(1, f.Engine.Physics.BodyCount);
+
+        ball.SetActive(true);
+        f.Step(2);
+        Assert.Equal(new[] { "sink<-ball", "ball<-sink" }, f.Log);
+
+        // No ground: a dynamic ball falls past it.
+        ball.GetComponent<RigidBody>()!.IsKinematic = false;
+        f.StepSeconds(1f);
+        Assert.True(ball.Node.Position.y < 0f, ball.Node.Position.ToString());
+
+        ball.Node.Position = new Vec3(0, 2, 0);
+        ball.GetComponent<RigidBody>()!.Velocity = Vec3.Zero;
+        ground.SetActive(true);
+        f.StepSeconds(2f);
+        Assert.Equal(1f, ball.Node.Position.y, 1);
+
+        f.Engine.Destroy(ground);
+        f.Step();
+        Assert.Equal(2, f.Engine.Physics.BodyCount);
+        f.StepSeconds(0.5f);
+        Assert.True(ball.Node.Position.y < 0.5f, ball.Node.Position.ToString());
+    }
+
+    [Fact]
+    public void A_disabled_body_hands_its_colliders_to_the_next_body_up()
+    {
+        var f = new PhysicsFixture();
+        var outer = f.Object("outer", Vec3.Zero);
+        var outerBody = outer.AddComponent<RigidBody>();
+        var inner = f.Object("inner", Vec3.Zero, outer.Node);
+        var innerBody = inner.AddComponent<RigidBody>();
+        var collider = inner.AddComponent<SphereCollider>();
+        f.Step();
+        Assert.Same(innerBody, collider.AttachedRigidBody);
+
+        innerBody.Enabled = false;
+        f.Step();
+        Assert.Same(outerBody, collider.AttachedRigidBody);
+
+        outerBody.Enabled = false;
+        f.Step();
+        Assert.Null(collider.AttachedRigidBody);
+        Assert.Equal(1, f.Engine.Physics.BodyCount);
+
+        innerBody.Enabled = true;
+        f.Step();
+        Assert.Same(innerBody, collider.AttachedRigidBody);
+        Assert.Equal(1, f.Engine.Physics.BodyCount);
+    }
+}
