@@ -1,0 +1,76 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>Keeps its node at the offset it had from a target when the level started, per axis and optionally smoothed.</summary>
+public sealed class CameraFollow : Component
+{
+    public enum LoopType { PerFrame = 0, AfterFrame = 1, PerPhysicsStep = 2 }
+
+    public bool follow;
+    public bool localMode;
+    public Node? followTarget;
+    public float _xFollowRatio;
+    public float _yFollowRatio;
+    public float _zFollowRatio;
+    public bool _useLerp;
+    public float _lerpSpeed;
+    public LoopType _loopType;
+
+    private Node _transform = null!;
+    private Vec3 _offset;
+
+    internal Vec3 Offset => _offset;
+
+    protected internal override void OnStart()
+    {
+        _transform = Node;
+        CalculateOffset();
+    }
+
+    public void CalculateOffset()
+    {
+        if (followTarget == null) return;
+        _offset = Node.Position - followTarget.Position;
+    }
+
+    public void SetFollowRatios(Vec3 followRatio)
+    {
+        _xFollowRatio = followRatio.x;
+        _yFollowRatio = followRatio.y;
+        _zFollowRatio = followRatio.z;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (_loopType == LoopType.PerFrame) FollowTarget();
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (_loopType == LoopType.AfterFrame) FollowTarget();
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (_loopType == LoopType.PerPhysicsStep) FollowTarget();
+    }
+
+    public void FollowTarget()
+    {
+        if (!follow || followTarget == null || followTarget.SceneObject.IsDestroyed) return;
+        Vec3 p = localMode ? followTarget.LocalPosition : followTarget.Position;
+        var goal = new Vec3(
+            (p.x + _offset.x) * _xFollowRatio,
+            (p.y + _offset.y) * _yFollowRatio,
+            (p.z + _offset.z) * _zFollowRatio);
+        Vec3 current = localMode ? _transform.LocalPosition : _transform.Position;
+        if (_useLerp)
+        {
+            float t = Math.Clamp(_lerpSpeed * Time.DeltaTime, 0f, 1f);
+            goal = current + (goal - current) * t;
+        }
+        if (localMode) _transform.LocalPosition = goal;
+        else _transform.Position = goal;
+    }
+}
