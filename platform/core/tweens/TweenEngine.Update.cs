@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortane.Platform;
 
 public sealed partial class TweenEngine
@@ -12,20 +14,28 @@ public sealed partial class TweenEngine
         try
         {
             int count = _activeCount;
-            int write = 0;
-            for (int read = 0; read < count; read++)
+            _sweepRead = 0;
+            _sweepWrite = 0;
+            while (true)
             {
-                int slot = _active[read];
-                if (slot < 0) continue;
-                ref var d = ref _data[slot];
-                if ((d.Flags & (TweenFlags.Alive | TweenFlags.Paused)) == TweenFlags.Alive)
+                try
                 {
-                    d.Position += (d.Flags & TweenFlags.RealTime) != 0 ? unscaledDeltaTime : deltaTime;
-                    Step(slot);
+                    Sweep(count, deltaTime, unscaledDeltaTime);
+                    break;
                 }
-                if ((_data[slot].Flags & TweenFlags.Alive) != 0) _active[write++] = slot;
-                else Free(slot);
+                catch (Exception ex)
+                {
+                    // A setter or callback threw: that tween dies, the others go on.
+                    _log.Write($"Tween failed and was killed: {ex.Message}");
+                    int slot = _active[_sweepRead++];
+                    if (slot >= 0)
+                    {
+                        MarkDead(slot);
+                        Free(slot);
+                    }
+                }
             }
+            int write = _sweepWrite;
             // Tweens made by callbacks during this update wait at the end of the list for the next one.
             for (int read = count; read < _activeCount; read++)
             {
@@ -40,18 +50,52 @@ public sealed partial class TweenEngine
         }
     }
 
-    private void Step(int slot)
+    /// <summary>Advances the listed tweens from _sweepRead on and packs the survivors from _sweepWrite on.</summary>
+    private void Sweep(int count, float deltaTime, float unscaledDeltaTime)
     {
-        try
+        int write = _sweepWrite;
+        for (int read = _sweepRead; read < count; read++)
         {
-            if (_data[slot].Kind == TweenKind.Sequence) PlaySequence(slot, _data[slot].Position, false);
-            else Goto(slot, _data[slot].Position, false);
+            _sweepRead = read;
+            _sweepWrite = write;
+            int slot = _active[read];
+            if (slot < 0) continue;
+            ref var d = ref _data[slot];
+            if ((d.Flags & (TweenFlags.Alive | TweenFlags.Paused)) == TweenFlags.Alive)
+            {
+                float position = d.Position += (d.Flags & TweenFlags.RealTime) != 0 ? unscaledDeltaTime : deltaTime;
+                if (TryFastFloat(ref d, slot, position))
+                {
+                    _active[write++] = slot;
+                    continue;
+                }
+                else
+                {
+                    if (d.Kind == TweenKind.Sequence) PlaySequence(slot, position, false);
+                    else Goto(slot, position, false);
+                }
+            }
+            if ((_data[slot].Flags & TweenFlags.Alive) != 0) _active[write++] = slot;
+            else Free(slot);
         }
-        catch (Exception ex)
-        {
-            _log.Write($"Tween failed and was killed: {ex.Message}");
-            MarkDead(slot);
-        }
+        _sweepRead = count;
+        _sweepWrite = write;
+    }
+
+    /// <summary>
+    /// The bulk of the work in a busy frame: a started single-loop float tween in mid-flight with no
+    /// per-step callback. Anything else takes the general path.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryFastFloat(ref TweenData d, int slot, float position)
+    {
+        const TweenFlags SLOW = TweenFlags.Started | TweenFlags.HasOnUpdate | TweenFlags.WatchComponent;
+        if (d.Kind != TweenKind.Float || (d.Flags & SLOW) != TweenFlags.Started || d.Loops != 1) return false;
+        float t = position - d.Delay;
+        if (t < 0f || t >= d.Duration - END_TOLERANCE) return false;
+        float e = Easing.Evaluate(d.Ease, t / d.Duration);
+        Unsafe.As<Action<float>>(_setters[slot])!(d.From.X * (1f - e) + d.To.X * e);
+        return true;
     }
 
     /// <summary>

@@ -44,6 +44,8 @@ public sealed partial class TweenEngine
     private readonly Stack<List<SequenceItem>> _itemLists = new();
     private int _nextSeed = 1;
     private bool _updating;
+    private int _sweepRead;
+    private int _sweepWrite;
 
     internal TweenEngine(GameTime time, DebugLog log)
     {

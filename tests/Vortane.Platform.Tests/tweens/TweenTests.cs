@@ -192,14 +192,21 @@ public class TweenTests
     }
 
     [Fact]
-    public void a_failing_callback_is_logged_and_kills_only_its_tween()
+    public void a_failing_callback_or_setter_is_logged_and_kills_only_its_tween()
     {
-        float other = 0f;
+        float before = 0f, after = 0f;
+        int writes = 0;
+        _bed.Tweens.To(() => before, v => before = v, 1f, 0.5f);
         _bed.ValueTo(1f, 0.125f).OnComplete(() => throw new InvalidOperationException("boom"));
-        _bed.Tweens.To(() => other, v => other = v, 1f, 0.25f);
+        var faulty = _bed.Tweens.To(() => 0f, v => { if (++writes == 3) throw new InvalidOperationException("bad setter"); }, 1f, 1f);
+        _bed.Tweens.To(() => after, v => after = v, 1f, 0.5f);
         _bed.Seconds(0.5f);
         Assert.Contains(_bed.Host.LogLines, l => l.Contains("boom"));
-        Assert.Equal(1f, other);
+        Assert.Contains(_bed.Host.LogLines, l => l.Contains("bad setter"));
+        Assert.False(faulty.IsActive);
+        Assert.Equal(3, writes);
+        Assert.Equal(1f, before);
+        Assert.Equal(1f, after);
     }
 
     [Fact]
