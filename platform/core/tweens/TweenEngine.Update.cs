@@ -69,11 +69,8 @@ public sealed partial class TweenEngine
                     _active[write++] = slot;
                     continue;
                 }
-                else
-                {
-                    if (d.Kind == TweenKind.Sequence) PlaySequence(slot, position, false);
-                    else Goto(slot, position, false);
-                }
+                if (d.Kind == TweenKind.Sequence) PlaySequence(slot, position, false);
+                else Goto(slot, position, false);
             }
             if ((_data[slot].Flags & TweenFlags.Alive) != 0) _active[write++] = slot;
             else Free(slot);

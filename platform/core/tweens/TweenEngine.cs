@@ -151,7 +151,15 @@ public sealed partial class TweenEngine
     /// <summary>Reads the start values now and, for a zero-length tween, writes the end value at once.</summary>
     internal Tween Begin(int slot)
     {
-        Capture(slot);
+        try
+        {
+            Capture(slot);
+        }
+        catch
+        {
+            MarkDead(slot); // a getter that throws leaves no half-made tween behind
+            throw;
+        }
         if (_data[slot].Duration <= 0f && Apply(slot, 1f, 0)) _data[slot].Flags |= TweenFlags.AppliedAtCreation;
         return new Tween(this, slot, _data[slot].Version);
     }

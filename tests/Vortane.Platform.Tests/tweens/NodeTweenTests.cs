@@ -42,6 +42,19 @@ public class NodeTweenTests
         Assert.Equal(350f, node.LocalEulerAngles.z, 2);
     }
 
+    [Theory]
+    [InlineData(RotateMode.Fast)]
+    [InlineData(RotateMode.FastBeyond360)]
+    public void incremental_rotation_loops_keep_turning(RotateMode mode)
+    {
+        var node = _bed.NewNode();
+        node.DoLocalRotate(new Vec3(0, 0, 90), 0.25f, mode).SetEase(Ease.Linear).SetLoops(3, LoopType.Incremental);
+        _bed.Seconds(0.625f); // half way through the third loop
+        Assert.Equal(225f, node.LocalEulerAngles.z, 2);
+        _bed.Seconds(0.125f);
+        Assert.Equal(270f, node.LocalEulerAngles.z, 2);
+    }
+
     [Fact]
     public void whole_angle_rotation_turns_once_to_minus_359_5()
     {
