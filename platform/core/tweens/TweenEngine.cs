@@ -99,7 +99,10 @@ public sealed partial class TweenEngine
     public Tween ToAlpha(ITweenTarget<ColorRgba> target, int channel, float endAlpha, float duration) =>
         StartAccessor(TweenKind.TargetAlpha, target, channel, new Vector4(endAlpha, 0, 0, 0), duration);
 
-    /// <summary>An empty sequence; fill it with Append, Join, Insert and the interval and callback calls.</summary>
+    /// <summary>
+    /// An empty sequence; fill it at once with Append, Join, Insert and the interval and callback calls
+    /// (one still empty at the next update completes there).
+    /// </summary>
     public Sequence Sequence()
     {
         int slot = Allocate(TweenKind.Sequence, 0f);
