@@ -16,6 +16,9 @@ public static class TweenBench
 
     private static readonly Ease[] Eases = { Ease.OutQuad, Ease.Linear, Ease.InOutSine, Ease.OutBack, Ease.InCubic };
 
+    /// <summary>The tweened values; a field, so each setter captures only its index, as a component's would capture only itself.</summary>
+    private static readonly float[] Ours = new float[COUNT];
+
     private struct PlainTween
     {
         public float From, To, Duration, Elapsed;
@@ -26,7 +29,7 @@ public static class TweenBench
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var tweens = engine.Tweens;
-        var ours = new float[COUNT];
+        var ours = Ours;
         var theirs = new float[COUNT];
         var plain = new PlainTween[COUNT];
         var getters = new Func<float>[COUNT];
@@ -34,8 +37,8 @@ public static class TweenBench
         for (int i = 0; i < COUNT; i++)
         {
             int index = i;
-            getters[i] = () => ours[index];
-            setters[i] = v => ours[index] = v;
+            getters[i] = () => Ours[index];
+            setters[i] = v => Ours[index] = v;
         }
 
         // Warm up: arrays grown, code compiled; then free everything and time a fresh start.
