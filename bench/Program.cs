@@ -7,6 +7,7 @@ public static class Program
     {
         ["services"] = ServicesBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["tweens"] = TweenBench.Run,
     };
 
     public static int Main(string[] args)
