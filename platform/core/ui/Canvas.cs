@@ -9,12 +9,23 @@ namespace Vortane.Platform;
 public sealed class Canvas : Component
 {
     private RectTransform? _rect;
+    private int _sortOrder;
 
     public Vec2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            // Re-insert so the drawing order follows at once.
+            if (SceneObject != null && Engine.Ui.Unregister(this)) Engine.Ui.Register(this);
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;

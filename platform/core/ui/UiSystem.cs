@@ -37,7 +37,7 @@ public sealed partial class UiSystem
         _canvases.Insert(i, canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal bool Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     internal void Register(FloatingJoystick joystick)
     {

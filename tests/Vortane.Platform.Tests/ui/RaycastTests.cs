@@ -27,6 +27,23 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_canvas_with_a_higher_sort_order_is_on_top_whenever_it_was_made()
+    {
+        var f = new UiFixture();
+        var popup = f.Engine.Ui.CreateCanvas("Popup", new Vec2(1080, 1920));
+        popup.SortOrder = 10;
+        f.AddImage("PopupBack", Vec2.Zero, new Vec2(400, 400), popup.Node);
+        var hud = f.Engine.Ui.CreateCanvas("Hud", new Vec2(1080, 1920)); // enabled last, sort order 0
+        f.AddImage("HudPanel", Vec2.Zero, new Vec2(400, 400), hud.Node);
+        f.AddImage("Base", Vec2.Zero, new Vec2(400, 400));
+        f.Host.Step();
+
+        var hits = new List<UiHit>();
+        f.Engine.Ui.RaycastAll(CENTRE, hits);
+        Assert.Equal(["PopupBack", "HudPanel", "Base"], hits.Select(h => h.SceneObject.Name));
+    }
+
+    [Fact]
     public void Inactive_non_targets_and_non_blocking_groups_are_skipped()
     {
         var f = new UiFixture();
