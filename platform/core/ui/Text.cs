@@ -85,10 +85,21 @@ public sealed partial class Text : Graphic
         return sb.ToString();
     }
 
+    private bool IsPlain(string s) => s.Length > 0 && s.IndexOf('\n') < 0 && s.IndexOf('\r') < 0 && (!_richText || s.IndexOf('<') < 0);
+
+    private static bool IsPlainRun(TextRun r) => r.Kind == TextRunKind.Text && r.Line == 0 && r.LinkIndex < 0 && r.Color == null;
+
     /// <summary>Parses and measures when the text, size or metrics changed since last time.</summary>
     public void EnsureLayout()
     {
         var measurer = Measurer;
+        if (!_parsed && IsPlain(_text) && _linkIds.Count == 0 && _runs.Count == 1 && IsPlainRun(_runs[0]))
+        {
+            _runs[0].SetContent(_text);
+            _lineCount = 1;
+            _parsed = true;
+            _measuredSize = -1f;
+        }
         if (!_parsed)
         {
             _lineCount = RichTextParser.Parse(_text, _richText, _runs, _linkIds);

@@ -20,10 +20,10 @@ public sealed class TextRun
     }
 
     public TextRunKind Kind { get; }
-    public string Content { get; }
+    public string Content { get; private set; }
 
-    /// <summary>The content as null-terminated UTF-8.</summary>
-    public byte[] Utf8 { get; }
+    /// <summary>The content as null-terminated UTF-8 (the array may be longer than the content).</summary>
+    public byte[] Utf8 { get; private set; }
 
     public int Line { get; }
 
@@ -41,6 +41,16 @@ public sealed class TextRun
 
     /// <summary>Offset from the start of its line, in font units.</summary>
     public float X { get; internal set; }
+
+    /// <summary>Reuses a plain run for new plain text, so a ticking timer label does not allocate.</summary>
+    internal void SetContent(string s)
+    {
+        Content = s;
+        int needed = Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+        if (Utf8.Length < needed) Utf8 = new byte[Math.Max(needed, Utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(s, 0, s.Length, Utf8, 0);
+        Utf8[n] = 0;
+    }
 
     private static byte[] NullTerminated(string s)
     {

@@ -38,8 +38,23 @@ public class TextTests
         var first = text.Runs[0];
         text.Value = "a <sprite=0>";
         Assert.Same(first, text.Runs[0]);
-        text.Value = "b";
+        text.Value = "b <sprite=1>";
         Assert.NotSame(first, text.Runs[0]);
+        Assert.Equal(1, text.Runs[1].SpriteIndex);
+
+        // Plain text reuses its run; the content and its UTF-8 follow.
+        text.Value = "0:32";
+        var plain = text.Runs[0];
+        text.Value = "0:31 é";
+        Assert.Same(plain, Assert.Single(text.Runs));
+        Assert.Equal("0:31 é", plain.Content);
+        Assert.Equal("0:31 é"u8.ToArray(), plain.Utf8[..Array.IndexOf(plain.Utf8, (byte)0)]);
+        Assert.Equal(6 * FixedAdvanceMeasurer.ADVANCE * text.FontSize, text.PreferredWidth, 3);
+        text.Value = "two\n";
+        text.Value = "one line";
+        Assert.Equal(1, text.LineCount);
+        text.Value = "<sprite=0>";
+        Assert.Equal(TextRunKind.Sprite, Assert.Single(text.Runs).Kind);
     }
 
     // Label 1000×100 units, centred, font 50, left aligned: "ab " is 3 × 30 units, then the link.
