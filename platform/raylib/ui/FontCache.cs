@@ -9,8 +9,8 @@ namespace Vortane.Platform.Raylib;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private static readonly int[] SIZES = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128, 160];
-    private readonly Font?[] _fonts = new Font?[SIZES.Length];
+    private static readonly int[] _sizes = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128, 160];
+    private readonly Font?[] _fonts = new Font?[_sizes.Length];
     private readonly string? _path;
     private readonly int[] _codepoints;
 
@@ -27,8 +27,8 @@ internal sealed class FontCache : IDisposable
     {
         if (_path == null) return Raylib_cs.Raylib.GetFontDefault();
         int i = 0;
-        while (i < SIZES.Length - 1 && SIZES[i] < pixelSize) i++;
-        return _fonts[i] ??= Load(SIZES[i]);
+        while (i < _sizes.Length - 1 && _sizes[i] < pixelSize) i++;
+        return _fonts[i] ??= Load(_sizes[i]);
     }
 
     /// <summary>The font the text measurer reads metrics from.</summary>

@@ -6,13 +6,13 @@ namespace Vortane.Platform.Raylib;
 
 internal sealed partial class UiDrawer
 {
-    private static readonly Vector2[] OUTLINE_DIRS =
+    private static readonly Vector2[] _outlineDirs =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private static readonly ColorRgba LINK_COLOR = new(0.55f, 0.85f, 1f, 1f);
+    private static readonly ColorRgba _linkColor = new(0.55f, 0.85f, 1f, 1f);
 
     private unsafe void DrawText(Text text, Vec2 size, float groupAlpha, float pixelScale)
     {
@@ -45,13 +45,13 @@ internal sealed partial class UiDrawer
                     if (pass == 0)
                     {
                         var oc = ToRl(text.OutlineColor, groupAlpha * text.Color.a);
-                        for (int d = 0; d < OUTLINE_DIRS.Length; d++)
-                            RlRaylib.DrawTextEx(font, (sbyte*)utf8, pos + OUTLINE_DIRS[d] * outline, fontSize, 0f, oc);
+                        for (int d = 0; d < _outlineDirs.Length; d++)
+                            RlRaylib.DrawTextEx(font, (sbyte*)utf8, pos + _outlineDirs[d] * outline, fontSize, 0f, oc);
                         // A drop below the outline gives the letters weight.
                         RlRaylib.DrawTextEx(font, (sbyte*)utf8, pos + new Vector2(0, outline * 1.6f), fontSize, 0f, oc);
                         continue;
                     }
-                    var colour = run.LinkIndex >= 0 ? LINK_COLOR : run.Color ?? text.Color;
+                    var colour = run.LinkIndex >= 0 ? _linkColor : run.Color ?? text.Color;
                     if (run.LinkIndex >= 0 || run.Color.HasValue) colour.a *= text.Color.a;
                     var rl = ToRl(colour, groupAlpha);
                     RlRaylib.DrawTextEx(font, (sbyte*)utf8, pos, fontSize, 0f, rl);

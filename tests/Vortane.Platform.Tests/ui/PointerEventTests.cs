@@ -21,22 +21,22 @@ public class PointerEventTests
         return (f, a, b);
     }
 
-    private static readonly Vec2 OVER_A = new(170, 480);
-    private static readonly Vec2 OVER_B = new(370, 480);
+    private static readonly Vec2 _overA = new(170, 480);
+    private static readonly Vec2 _overB = new(370, 480);
 
     [Fact]
     public void Click_comes_only_when_down_and_up_land_on_the_same_object()
     {
         var (f, a, b) = TwoButtons();
-        f.Host.Tap(OVER_A);
+        f.Host.Tap(_overA);
         Assert.Equal(["down A", "up A", "click A"], a.Log);
 
         a.Log.Clear();
-        f.Host.Press(OVER_A);
+        f.Host.Press(_overA);
         f.Host.Step();
-        f.Host.Drag(OVER_B);
+        f.Host.Drag(_overB);
         f.Host.Step();
-        f.Host.Release(OVER_B);
+        f.Host.Release(_overB);
         f.Host.Step();
         Assert.Equal(["down A", "up A"], a.Log); // up goes to the pressed object, no click
         Assert.Empty(b.Log);
@@ -46,8 +46,8 @@ public class PointerEventTests
     public void Press_and_release_within_one_frame_still_clicks()
     {
         var (f, a, _) = TwoButtons();
-        f.Host.Press(OVER_A);
-        f.Host.Release(OVER_A);
+        f.Host.Press(_overA);
+        f.Host.Release(_overA);
         f.Host.Step();
         Assert.Equal(["down A", "up A", "click A"], a.Log);
     }

@@ -4,7 +4,7 @@ namespace Vortane.Platform.Tests.Ui;
 
 public class RaycastTests
 {
-    private static readonly Vec2 CENTRE = new(270, 480);
+    private static readonly Vec2 _centre = new(270, 480);
 
     [Fact]
     public void Hits_list_topmost_first_in_hierarchy_order()
@@ -16,11 +16,11 @@ public class RaycastTests
         f.Host.Step();
 
         var hits = new List<UiHit>();
-        f.Engine.Ui.RaycastAll(CENTRE, hits);
+        f.Engine.Ui.RaycastAll(_centre, hits);
         Assert.Equal(["Overlay", "Button", "Panel"], hits.Select(h => h.SceneObject.Name));
 
         // Outside the overlay (300 units = 150 px wide) but inside the panel.
-        f.Engine.Ui.RaycastAll(CENTRE + new Vec2(100, 0), hits);
+        f.Engine.Ui.RaycastAll(_centre + new Vec2(100, 0), hits);
         Assert.Equal(["Panel"], hits.Select(h => h.SceneObject.Name));
         f.Engine.Ui.RaycastAll(new Vec2(5, 5), hits);
         Assert.Empty(hits);
@@ -39,7 +39,7 @@ public class RaycastTests
         f.Host.Step();
 
         var hits = new List<UiHit>();
-        f.Engine.Ui.RaycastAll(CENTRE, hits);
+        f.Engine.Ui.RaycastAll(_centre, hits);
         Assert.Equal(["PopupBack", "HudPanel", "Base"], hits.Select(h => h.SceneObject.Name));
     }
 
@@ -56,16 +56,16 @@ public class RaycastTests
 
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        f.Engine.Ui.RaycastAll(CENTRE, hits);
+        f.Engine.Ui.RaycastAll(_centre, hits);
         Assert.Empty(hits); // the group lets the pointer through the panel and its child
 
         group.BlocksRaycasts = true;
         child.SceneObject.SetActive(false);
-        f.Engine.Ui.RaycastAll(CENTRE, hits);
+        f.Engine.Ui.RaycastAll(_centre, hits);
         Assert.Equal(["Panel"], hits.Select(h => h.SceneObject.Name));
 
         panel.Node.LocalScale = Vec3.Zero; // popped-in buttons start at scale 0
-        Assert.False(f.Engine.Ui.IsPointerOverUi(CENTRE));
+        Assert.False(f.Engine.Ui.IsPointerOverUi(_centre));
     }
 
     [Fact]
