@@ -12,7 +12,12 @@ public sealed partial class Text : Graphic
     private bool _richText = true;
     private float _fontSize = 36f;
 
-    private readonly List<TextRun> _runs = new();
+    private readonly List<TextRun> _source = new();
+    private readonly List<TextRun> _wrapped = new();
+    private List<TextRun> _runs;
+    private int _sourceLines = 1;
+    private bool _placed;
+    private float _placedWidth = -1f;
     private readonly List<string> _linkIds = new();
     private float[] _lineWidths = [];
     private int _lineCount = 1;
@@ -20,6 +25,8 @@ public sealed partial class Text : Graphic
     private float _measuredSize = -1f;
     private ITextMeasurer? _measuredWith;
     private float _maxLineWidth;
+
+    public Text() => _runs = _source;
 
     public string Value
     {
@@ -30,13 +37,14 @@ public sealed partial class Text : Graphic
             if (ReferenceEquals(value, _text) || value == _text) return;
             _text = value;
             _parsed = false;
+            _placed = false;
         }
     }
 
     public bool RichText
     {
         get => _richText;
-        set { if (_richText != value) { _richText = value; _parsed = false; } }
+        set { if (_richText != value) { _richText = value; _parsed = false; _placed = false; } }
     }
 
     public float FontSize
@@ -46,6 +54,9 @@ public sealed partial class Text : Graphic
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
+    public bool WordWrap { get; set; }
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
@@ -77,10 +88,10 @@ public sealed partial class Text : Graphic
         EnsureLayout();
         var sb = new System.Text.StringBuilder();
         int line = 0;
-        for (int i = 0; i < _runs.Count; i++)
+        for (int i = 0; i < _source.Count; i++)
         {
-            while (_runs[i].Line > line) { sb.Append('\n'); line++; }
-            if (_runs[i].Kind == TextRunKind.Text) sb.Append(_runs[i].Content);
+            while (_source[i].Line > line) { sb.Append('\n'); line++; }
+            if (_source[i].Kind == TextRunKind.Text) sb.Append(_source[i].Content);
         }
         return sb.ToString();
     }
@@ -93,32 +104,58 @@ public sealed partial class Text : Graphic
     public void EnsureLayout()
     {
         var measurer = Measurer;
-        if (!_parsed && IsPlain(_text) && _linkIds.Count == 0 && _runs.Count == 1 && IsPlainRun(_runs[0]))
+        if (!_parsed && IsPlain(_text) && _linkIds.Count == 0 && _source.Count == 1 && IsPlainRun(_source[0]))
         {
-            _runs[0].SetContent(_text);
-            _lineCount = 1;
+            _source[0].SetContent(_text);
+            _sourceLines = 1;
             _parsed = true;
             _measuredSize = -1f;
         }
         if (!_parsed)
         {
-            _lineCount = RichTextParser.Parse(_text, _richText, _runs, _linkIds);
-            if (_lineWidths.Length < _lineCount) _lineWidths = new float[_lineCount];
+            _sourceLines = RichTextParser.Parse(_text, _richText, _source, _linkIds);
             _parsed = true;
             _measuredSize = -1f;
         }
-        if (_measuredSize == _fontSize && ReferenceEquals(_measuredWith, measurer)) return;
+        bool remeasure = _measuredSize != _fontSize || !ReferenceEquals(_measuredWith, measurer);
+        if (remeasure)
+        {
+            for (int i = 0; i < _source.Count; i++)
+            {
+                var run = _source[i];
+                run.Width = run.Kind == TextRunKind.Sprite ? measurer.SpriteWidth(_fontSize) : measurer.MeasureWidth(run.Content, _fontSize);
+            }
+            _measuredSize = _fontSize;
+            _measuredWith = measurer;
+        }
+        float width = WordWrap ? RectTransform.Width : -1f;
+        if (!remeasure && _placed && width == _placedWidth && (WordWrap ? _runs == _wrapped : _runs == _source)) return;
+        _placed = true;
+        _placedWidth = width;
+        if (WordWrap)
+        {
+            _lineCount = Wrap(width, measurer);
+            _runs = _wrapped;
+        }
+        else
+        {
+            _lineCount = _sourceLines;
+            _runs = _source;
+        }
+        Place();
+    }
+
+    private void Place()
+    {
+        if (_lineWidths.Length < _lineCount) _lineWidths = new float[_lineCount];
         Array.Clear(_lineWidths);
         for (int i = 0; i < _runs.Count; i++)
         {
             var run = _runs[i];
-            run.Width = run.Kind == TextRunKind.Sprite ? measurer.SpriteWidth(_fontSize) : measurer.MeasureWidth(run.Content, _fontSize);
             run.X = _lineWidths[run.Line];
             _lineWidths[run.Line] += run.Width;
         }
         _maxLineWidth = 0f;
         for (int i = 0; i < _lineCount; i++) _maxLineWidth = MathF.Max(_maxLineWidth, _lineWidths[i]);
-        _measuredSize = _fontSize;
-        _measuredWith = measurer;
     }
 }

@@ -80,6 +80,32 @@ public class TextTests
     }
 
     [Fact]
+    public void Word_wrap_breaks_after_spaces_and_links_follow_their_line()
+    {
+        var f = new UiFixture();
+        var rt = f.Engine.Ui.CreateElement("Hint", f.Canvas.Node);
+        rt.SizeDelta = new Vec2(300, 200); // 10 characters of 30 units per line
+        var text = rt.SceneObject.AddComponent<Text>();
+        text.FontSize = 50;
+        text.WordWrap = true;
+        text.Alignment = TextAlignment.TopLeft;
+        text.Value = "aaaa bbbb <link=x>cccc</link> dd";
+        f.Host.Step();
+
+        Assert.Equal(2, text.LineCount);
+        Assert.Equal(["aaaa bbbb", "cccc", " dd"], text.Runs.Select(r => r.Content));
+        Assert.Equal([0, 1, 1], text.Runs.Select(r => r.Line));
+        Assert.Equal(270f, text.LineWidth(0), 3); // the space at the break is dropped
+        Assert.Equal("aaaa bbbb cccc dd", text.GetPlainText());
+        // Box top-left at (270 − 75, 480 + 50) px; line 1 starts 60 units (30 px) lower.
+        Assert.Equal("x", text.FindLinkId(new Vec2(195 + 20, 530 - 30 - 15)));
+        Assert.Null(text.FindLinkId(new Vec2(195 + 20, 530 - 15)));
+
+        rt.SizeDelta = new Vec2(1000, 200);
+        Assert.Equal(1, text.LineCount);
+    }
+
+    [Fact]
     public void Layout_group_fits_its_box_to_the_text()
     {
         var f = new UiFixture();
