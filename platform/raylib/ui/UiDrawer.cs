@@ -37,8 +37,8 @@ internal sealed partial class UiDrawer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.GroupAlpha <= 0f) continue;
             var g = item.Graphic;
+            if (item.GroupAlpha * g.Color.a <= 0.002f) continue; // faded out: curtains, groups at 0
             var rt = g.RectTransform;
             var size = rt.Size;
             if (size.x <= 0f || size.y <= 0f) continue;
