@@ -1,23 +1,27 @@
 namespace Vortane.Bench;
 
-/// <summary>Runs one named benchmark and prints lines "NAME.metric: value unit".</summary>
+/// <summary>
+/// Runs one named benchmark and prints lines "NAME.metric: value unit". Options after the name go
+/// to the benchmark (for example "--screenshot FILE" for the drawing ones).
+/// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Action> Benchmarks = new()
+    private static readonly Dictionary<string, Action<string[]>> Benchmarks = new()
     {
-        ["services"] = ServicesBench.Run,
-        ["physics"] = PhysicsBench.Run,
-        ["tweens"] = TweenBench.Run,
+        ["services"] = _ => ServicesBench.Run(),
+        ["physics"] = _ => PhysicsBench.Run(),
+        ["tweens"] = _ => TweenBench.Run(),
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1 || !Benchmarks.TryGetValue(args[0], out var run))
+        if (args.Length < 1 || !Benchmarks.TryGetValue(args[0], out var run))
         {
             Console.Error.WriteLine("usage: bench NAME, where NAME is one of: " + string.Join(", ", Benchmarks.Keys));
             return 2;
         }
-        run();
+        run(args[1..]);
         return 0;
     }
 }

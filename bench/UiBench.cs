@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vortane.Platform;
+using Vortane.Platform.Raylib;
+using RlRaylib = Raylib_cs.Raylib;
+
+namespace Vortane.Bench;
+
+/// <summary>
+/// Opens a window, builds a sample HUD (panel, buttons, outlined labels with a coin icon, a radial
+/// timer, a slider, a link, the joystick held) and measures drawing it. "--screenshot FILE" saves
+/// the last frame as a PNG.
+/// </summary>
+public static class UiBench
+{
+    private const int WARMUP = 30;
+    private const int FRAMES = 300;
+
+    public static void Run(string[] args)
+    {
+        string? shot = null;
+        for (int i = 0; i < args.Length - 1; i++)
+            if (args[i] == "--screenshot") shot = args[i + 1];
+
+        RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RlRaylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        RlRaylib.InitWindow(540, 960, "Vortane UI bench");
+        var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = 7 });
+        var engine = host.Engine;
+        var timer = SampleUi.Build(engine);
+        var drawer = new UiDrawer();
+
+        host.Step();
+        host.Press(new Vec2(150, 260));
+        host.Step();
+        host.Drag(new Vec2(190, 290));
+
+        var samples = new double[FRAMES];
+        long allocStart = 0;
+        var sw = new Stopwatch();
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            if (f == WARMUP) allocStart = Report.AllocatedBytes();
+            timer.FillAmount = 0.75f - 0.1f * MathF.Sin(f * 0.05f);
+            host.Step();
+            RlRaylib.BeginDrawing();
+            RlRaylib.ClearBackground(new Color(38, 196, 208, 255));
+            sw.Restart();
+            drawer.Draw(engine);
+            sw.Stop();
+            RlRaylib.EndDrawing();
+            if (f >= WARMUP) samples[f - WARMUP] = sw.Elapsed.TotalMilliseconds * 1000.0;
+        }
+        long allocated = Report.AllocatedBytes() - allocStart;
+
+        if (shot != null)
+        {
+            RlRaylib.BeginDrawing();
+            RlRaylib.ClearBackground(new Color(38, 196, 208, 255));
+            drawer.Draw(engine);
+            RlRaylib.EndDrawing();
+            var image = RlRaylib.LoadImageFromScreen();
+            RlRaylib.ExportImage(image, shot);
+            RlRaylib.UnloadImage(image);
+        }
+
+        Report.Metric("ui.frame_us", Report.Median(samples), "us");
+        Report.Metric("ui.alloc_bytes_per_frame", (double)allocated / FRAMES, "bytes");
+        drawer.Dispose();
+        RlRaylib.CloseWindow();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vortane.Platform;
+
+/// <summary>
+/// Splits a label's text into runs. Markup understood: &lt;sprite=N&gt; (inline icon N),
+/// &lt;link="id"&gt;…&lt;/link&gt; (also without quotes), &lt;color=#RRGGBB[AA]&gt;…&lt;/color&gt;, and
+/// &lt;b&gt;/&lt;i&gt; (accepted, drawn as the label's style). Anything else in angle brackets stays as text.
+/// A line break starts a new line.
+/// </summary>
+public static class RichTextParser
+{
+    /// <summary>Fills runs and link ids; returns the number of lines.</summary>
+    public static int Parse(string text, bool richText, List<TextRun> runs, List<string> linkIds)
+    {
+        runs.Clear();
+        linkIds.Clear();
+        var sb = new StringBuilder();
+        int line = 0;
+        int link = -1;
+        ColorRgba? color = null;
+        var colorStack = new Stack<ColorRgba?>();
+
+        void Flush()
+        {
+            if (sb.Length == 0) return;
+            runs.Add(new TextRun(TextRunKind.Text, sb.ToString(), line, link, -1, color));
+            sb.Clear();
+        }
+
+        int i = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            if (ch == '\n')
+            {
+                Flush();
+                line++;
+                i++;
+                continue;
+            }
+            if (ch == '\r') { i++; continue; }
+            if (ch == '<' && richText)
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i)
+                {
+                    string tag = text.Substring(i + 1, close - i - 1);
+                    if (TryTag(tag, ref link, ref color, colorStack, linkIds, out int sprite, Flush))
+                    {
+                        if (sprite >= 0) runs.Add(new TextRun(TextRunKind.Sprite, "", line, link, sprite, color));
+                        i = close + 1;
+                        continue;
+                    }
+                }
+            }
+            sb.Append(ch);
+            i++;
+        }
+        Flush();
+        return line + 1;
+    }
+
+    private static bool TryTag(string tag, ref int link, ref ColorRgba? color, Stack<ColorRgba?> colors,
+        List<string> linkIds, out int sprite, Action flush)
+    {
+        sprite = -1;
+        string t = tag.Trim();
+        string lower = t.ToLowerInvariant();
+        if (lower.StartsWith("sprite", StringComparison.Ordinal))
+        {
+            string arg = Argument(t, "sprite");
+            if (arg.StartsWith("index=", StringComparison.OrdinalIgnoreCase)) arg = arg.Substring(6);
+            if (!int.TryParse(Unquote(arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return false;
+            flush();
+            sprite = n;
+            return true;
+        }
+        if (lower.StartsWith("link", StringComparison.Ordinal) && (t.Length == 4 || t[4] == '='))
+        {
+            flush();
+            linkIds.Add(Unquote(Argument(t, "link")));
+            link = linkIds.Count - 1;
+            return true;
+        }
+        if (lower == "/link")
+        {
+            flush();
+            link = -1;
+            return true;
+        }
+        if (lower.StartsWith("color=", StringComparison.Ordinal))
+        {
+            if (!TryHex(Unquote(t.Substring(6)), out var c)) return false;
+            flush();
+            colors.Push(color);
+            color = c;
+            return true;
+        }
+        if (lower == "/color")
+        {
+            flush();
+            color = colors.Count > 0 ? colors.Pop() : null;
+            return true;
+        }
+        return lower is "b" or "/b" or "i" or "/i";
+    }
+
+    private static string Argument(string tag, string name)
+    {
+        string rest = tag.Substring(name.Length).TrimStart();
+        if (rest.StartsWith('=')) rest = rest.Substring(1);
+        return rest.Trim();
+    }
+
+    private static string Unquote(string s)
+    {
+        if (s.Length >= 2 && (s[0] == '"' || s[0] == '\'') && s[^1] == s[0]) return s.Substring(1, s.Length - 2);
+        return s;
+    }
+
+    private static bool TryHex(string s, out ColorRgba color)
+    {
+        color = default;
+        if (!s.StartsWith('#') || (s.Length != 7 && s.Length != 9)) return false;
+        if (!uint.TryParse(s.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+        if (s.Length == 7) v = (v << 8) | 0xFF;
+        color = ColorRgba.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Vortane.Platform;
+
+/// <summary>
+/// A bar that shows a value between a minimum and a maximum by stretching its fill rectangle
+/// (and placing its handle, if any). The value is clamped into the range, also when the range changes.
+/// Display only: the game's bars (health, progress) are not dragged.
+/// </summary>
+public sealed class Slider : Component
+{
+    private float _min;
+    private float _max = 1f;
+    private float _value;
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
+
+    public float MinValue
+    {
+        get => _min;
+        set { _min = value; Value = _value; }
+    }
+
+    public float MaxValue
+    {
+        get => _max;
+        set { _max = value; Value = _value; }
+    }
+
+    public bool WholeNumbers { get; set; }
+
+    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            float v = Math.Clamp(value, Math.Min(_min, _max), Math.Max(_min, _max));
+            if (WholeNumbers) v = MathF.Round(v);
+            _value = v;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The value as a fraction of the range, 0..1.</summary>
+    public float NormalizedValue
+    {
+        get => _max == _min ? 0f : (_value - _min) / (_max - _min);
+        set => Value = _min + (_max - _min) * value;
+    }
+
+    /// <summary>Stretched from the start of the bar to the value.</summary>
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set { _fillRect = value; UpdateVisuals(); }
+    }
+
+    /// <summary>Anchored at the value along the bar.</summary>
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set { _handleRect = value; UpdateVisuals(); }
+    }
+
+    protected internal override void OnCreate()
+    {
+        _ = RectTransform.Require(SceneObject);
+        UpdateVisuals();
+    }
+
+    private void UpdateVisuals()
+    {
+        float t = NormalizedValue;
+        if (_fillRect != null)
+        {
+            switch (Direction)
+            {
+                case SliderDirection.LeftToRight: _fillRect.SetAnchors(new Vec2(0, 0), new Vec2(t, 1)); break;
+                case SliderDirection.RightToLeft: _fillRect.SetAnchors(new Vec2(1 - t, 0), new Vec2(1, 1)); break;
+                case SliderDirection.BottomToTop: _fillRect.SetAnchors(new Vec2(0, 0), new Vec2(1, t)); break;
+                default: _fillRect.SetAnchors(new Vec2(0, 1 - t), new Vec2(1, 1)); break;
+            }
+        }
+        if (_handleRect != null)
+        {
+            bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+            float p = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? 1 - t : t;
+            if (horizontal) _handleRect.SetAnchors(new Vec2(p, 0), new Vec2(p, 1));
+            else _handleRect.SetAnchors(new Vec2(0, p), new Vec2(1, p));
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vortane.Platform;
+
+/// <summary>What a piece of a parsed text label is.</summary>
+public enum TextRunKind
+{
+    Text,
+    Sprite,
+}

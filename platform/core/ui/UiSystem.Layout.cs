@@ -1,0 +1,51 @@
+namespace Vortane.Platform;
+
+public sealed partial class UiSystem
+{
+    /// <summary>
+    /// Lays out every canvas for the current screen size: canvas scale, then each rectangle from its
+    /// parent, top down. Runs at the start of the frame and before drawing; call
+    /// <see cref="RebuildLayoutImmediate"/> to have sizes at once after changing them.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        int w = _engine.App.ScreenWidth, h = _engine.App.ScreenHeight;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            canvas.Fit(w, h);
+            LayoutChildren(canvas.RectTransform);
+        }
+    }
+
+    /// <summary>Lays out a rectangle and everything under it now.</summary>
+    public void RebuildLayoutImmediate(RectTransform rect)
+    {
+        var canvas = rect.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas != null) canvas.Fit(_engine.App.ScreenWidth, _engine.App.ScreenHeight);
+        if (!rect.IsDriven) rect.ApplyLayout();
+        RunLayoutGroup(rect);
+        LayoutChildren(rect);
+    }
+
+    private void LayoutChildren(RectTransform parent)
+    {
+        var node = parent.Node;
+        var size = parent.Size;
+        var pivot = parent.Pivot;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            if (child == null) continue;
+            child.ApplyLayout(size, pivot);
+            RunLayoutGroup(child);
+            LayoutChildren(child);
+        }
+    }
+
+    private static void RunLayoutGroup(RectTransform rect)
+    {
+        var group = rect.SceneObject.GetComponent<HorizontalLayoutGroup>();
+        if (group != null && group.Enabled) group.Arrange();
+    }
+}
