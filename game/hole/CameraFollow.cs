@@ -22,7 +22,7 @@ public sealed class CameraFollow : Component
 
     internal Vec3 Offset => _offset;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _transform = Node;
         CalculateOffset();
@@ -41,17 +41,17 @@ public sealed class CameraFollow : Component
         _zFollowRatio = followRatio.z;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_loopType == LoopType.PerFrame) FollowTarget();
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (_loopType == LoopType.AfterFrame) FollowTarget();
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (_loopType == LoopType.PerPhysicsStep) FollowTarget();
     }

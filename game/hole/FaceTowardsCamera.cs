@@ -13,23 +13,23 @@ public sealed class FaceTowardsCamera : Component
 
     private Node _transform = null!;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _camera ??= Engine.Render.MainCamera?.Node;
         _transform = Node;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_loopType == LoopType.PerFrame) FaceCamera();
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (_loopType == LoopType.AfterFrame) FaceCamera();
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (_loopType == LoopType.PerPhysicsStep) FaceCamera();
     }

@@ -22,9 +22,9 @@ public sealed class HoleSink : Component
 
     internal IReadOnlyList<RigidBody> CollidedBodies => _collidedBodies;
 
-    protected internal override void OnStart() => _collidedBodies = new List<RigidBody>();
+    protected override void OnStart() => _collidedBodies = new List<RigidBody>();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != COLLECTIBLE_TAG) return;
         var body = other.AttachedRigidBody ?? other.SceneObject.GetComponentInParent<RigidBody>();
@@ -33,7 +33,7 @@ public sealed class HoleSink : Component
         if (!_collidedBodies.Contains(body)) _collidedBodies.Add(body);
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (_collidedBodies.Count == 0) return;
         Vec3 centre = Node.Position;
