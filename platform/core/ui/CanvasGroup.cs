@@ -5,7 +5,7 @@ namespace Vortane.Platform;
 /// a non-interactable group makes the buttons under it refuse clicks, and a group that does not
 /// block raycasts lets the pointer through everything under it.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, ITweenTarget<float>
 {
     private float _alpha = 1f;
 
@@ -20,4 +20,7 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Starts a fresh alpha and interactable chain here, ignoring the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    float ITweenTarget<float>.GetTweenValue(int channel) => Alpha;
+    void ITweenTarget<float>.SetTweenValue(int channel, float value) => Alpha = value;
 }

@@ -4,7 +4,7 @@ namespace Vortane.Platform;
 /// Something the UI draws in a <see cref="RectTransform"/>: a colour, and whether the pointer can hit it.
 /// The rectangle is added to the object when missing.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, ITweenTarget<ColorRgba>
 {
     private RectTransform? _rect;
 
@@ -27,4 +27,7 @@ public abstract class Graphic : Component
     public Button? Button { get; internal set; }
 
     protected internal override void OnCreate() => _ = RectTransform;
+
+    ColorRgba ITweenTarget<ColorRgba>.GetTweenValue(int channel) => Color;
+    void ITweenTarget<ColorRgba>.SetTweenValue(int channel, ColorRgba value) => Color = value;
 }

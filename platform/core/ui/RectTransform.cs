@@ -9,7 +9,7 @@ namespace Vortane.Platform;
 /// on screen in pixels (the canvas node carries the scale factor). Moving the node directly (a tween
 /// of its world or local position) moves the anchored position with it.
 /// </summary>
-public sealed partial class RectTransform : Component
+public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
 {
     private Vec2 _anchorMin = new(0.5f, 0.5f);
     private Vec2 _anchorMax = new(0.5f, 0.5f);
@@ -175,5 +175,16 @@ public sealed partial class RectTransform : Component
         // A rectangle is UI; objects left on the default layer join the UI layer.
         if (SceneObject.Layer == 0) SceneObject.Layer = UiSystem.UI_LAYER;
         ApplyLayout();
+    }
+
+    internal const int CHANNEL_ANCHORED_POSITION = 0;
+    internal const int CHANNEL_SIZE_DELTA = 1;
+
+    Vec2 ITweenTarget<Vec2>.GetTweenValue(int channel) => channel == CHANNEL_SIZE_DELTA ? SizeDelta : AnchoredPosition;
+
+    void ITweenTarget<Vec2>.SetTweenValue(int channel, Vec2 value)
+    {
+        if (channel == CHANNEL_SIZE_DELTA) SizeDelta = value;
+        else AnchoredPosition = value;
     }
 }
