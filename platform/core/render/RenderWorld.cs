@@ -1,7 +1,61 @@
 namespace Vortane.Platform;
 
-/// <summary>Placeholder until the render model lands.</summary>
+/// <summary>
+/// What the drawer draws: the enabled cameras, renderers, lights, particle effects and trails, kept in
+/// lists that components join when enabled and leave when disabled, plus scene-wide lighting.
+/// Nothing here allocates per frame.
+/// </summary>
 public sealed class RenderWorld
 {
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleEffect> _particles = new();
+    private readonly List<TrailRenderer> _trails = new();
+
     internal RenderWorld(Engine engine) { }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<ParticleEffect> Particles => _particles;
+    public IReadOnlyList<TrailRenderer> Trails => _trails;
+
+    /// <summary>Light that reaches every surface, sky side.</summary>
+    public ColorRgba AmbientSky { get; set; } = ColorRgba.FromBytes(170, 200, 225);
+
+    /// <summary>Light that reaches every surface from below, a warm sea bounce.</summary>
+    public ColorRgba AmbientGround { get; set; } = ColorRgba.FromBytes(90, 150, 150);
+
+    /// <summary>Height of the sea surface, where shadows fall.</summary>
+    public float WaterLevel { get; set; }
+
+    /// <summary>The first enabled camera marked main, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < _cameras.Count; i++) if (_cameras[i].IsMain) return _cameras[i];
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled light, taken as the sun.</summary>
+    public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    internal void Add(Camera c) => AddOnce(_cameras, c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) => AddOnce(_lights, l);
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(ParticleEffect p) => AddOnce(_particles, p);
+    internal void Remove(ParticleEffect p) => _particles.Remove(p);
+    internal void Add(TrailRenderer t) => AddOnce(_trails, t);
+    internal void Remove(TrailRenderer t) => _trails.Remove(t);
+
+    private static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
 }

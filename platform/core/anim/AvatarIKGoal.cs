@@ -1,0 +1,9 @@
+namespace Vortane.Platform;
+
+public enum AvatarIKGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}

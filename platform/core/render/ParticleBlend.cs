@@ -1,0 +1,7 @@
+namespace Vortane.Platform;
+
+public enum ParticleBlend
+{
+    Alpha,
+    Additive,
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using RlMesh = Raylib_cs.Mesh;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vortane.Platform.Raylib;
+
+/// <summary>
+/// GPU meshes of the built-in shapes, made once and low in polygons for the toy look, with the
+/// matrix that brings raylib's shape to the engine's size and centre.
+/// </summary>
+internal sealed unsafe class PrimitiveMeshes : IDisposable
+{
+    private readonly RlMesh[] _meshes = new RlMesh[(int)PrimitiveKind.Generated];
+    private readonly Matrix4x4[] _base = new Matrix4x4[(int)PrimitiveKind.Generated];
+
+    public PrimitiveMeshes()
+    {
+        Set(PrimitiveKind.Box, Rl.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
+        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 9, 14), Matrix4x4.Identity);
+        Set(PrimitiveKind.Cylinder, Rl.GenMeshCylinder(0.5f, 2f, 14), Matrix4x4.CreateTranslation(0, -1f, 0));
+        Set(PrimitiveKind.Cone, Rl.GenMeshCone(0.5f, 1f, 14), Matrix4x4.CreateTranslation(0, -0.5f, 0));
+        // Tube radius 0.15 around a ring of radius 0.35: outer diameter 1.
+        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 20, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
+        Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
+        Water = Rl.GenMeshPlane(10f, 10f, 96, 96);
+        Quad = Rl.GenMeshPlane(1f, 1f, 1, 1);
+    }
+
+    /// <summary>A finely divided 10×10 plane, for the sea's waves.</summary>
+    public RlMesh Water { get; }
+
+    /// <summary>A 1×1 plane facing up, for blob shadows.</summary>
+    public RlMesh Quad { get; }
+
+    public RlMesh Get(PrimitiveKind kind) => _meshes[(int)kind];
+    public Matrix4x4 BaseMatrix(PrimitiveKind kind) => _base[(int)kind];
+
+    private void Set(PrimitiveKind kind, RlMesh mesh, Matrix4x4 baseMatrix)
+    {
+        _meshes[(int)kind] = mesh;
+        _base[(int)kind] = baseMatrix;
+    }
+
+    // Diameter 1, height 2: two half spheres joined by a straight band.
+    private static RlMesh MakeCapsule(int slices, int halfRings)
+    {
+        int rings = halfRings * 2 + 1; // rows of quads, the middle one is the band
+        int rows = rings + 1;
+        int cols = slices + 1;
+        var mesh = new RlMesh(rows * cols, rings * slices * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
+        int k = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            // Rows 0..halfRings cover the top cap, the rest the bottom cap.
+            bool top = row <= halfRings;
+            int capRow = top ? row : row - 1;
+            float theta = capRow / (float)(halfRings * 2) * MathF.PI;
+            float y = MathF.Cos(theta) * 0.5f + (top ? 0.5f : -0.5f);
+            float ringR = MathF.Sin(theta) * 0.5f;
+            for (int c = 0; c < cols; c++)
+            {
+                float phi = c / (float)slices * MathF.Tau;
+                var dir = new Vector3(MathF.Cos(phi) * MathF.Sin(theta), MathF.Cos(theta), MathF.Sin(phi) * MathF.Sin(theta));
+                v[k] = new Vector3(MathF.Cos(phi) * ringR, y, MathF.Sin(phi) * ringR);
+                n[k] = dir;
+                uv[k] = new Vector2(c / (float)slices, row / (float)(rows - 1));
+                k++;
+            }
+        }
+        int t = 0;
+        for (int row = 0; row < rings; row++)
+        for (int c = 0; c < slices; c++)
+        {
+            ushort a = (ushort)(row * cols + c), b = (ushort)(a + 1), d = (ushort)(a + cols), e = (ushort)(d + 1);
+            // Counter-clockwise from outside, as raylib's own shapes.
+            idx[t++] = a; idx[t++] = b; idx[t++] = d;
+            idx[t++] = b; idx[t++] = e; idx[t++] = d;
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>Uploads a mesh made by code; triangles are flipped to raylib's winding.</summary>
+    public static RlMesh Upload(Mesh source)
+    {
+        int vc = source.Vertices.Length;
+        int tc = source.Indices.Length / 3;
+        var mesh = new RlMesh(vc, tc);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var col = mesh.ColorsAs<Raylib_cs.Color>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < vc; i++)
+        {
+            v[i] = source.Vertices[i];
+            n[i] = source.Normals != null ? source.Normals[i] : Vector3.UnitY;
+            var c = source.Colors != null ? source.Colors[i] : ColorRgba.White;
+            col[i] = new Raylib_cs.Color((byte)(c.r * 255f), (byte)(c.g * 255f), (byte)(c.b * 255f), (byte)(c.a * 255f));
+        }
+        for (int i = 0; i < tc; i++)
+        {
+            idx[i * 3] = (ushort)source.Indices[i * 3];
+            idx[i * 3 + 1] = (ushort)source.Indices[i * 3 + 2];
+            idx[i * 3 + 2] = (ushort)source.Indices[i * 3 + 1];
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _meshes.Length; i++) Rl.UnloadMesh(_meshes[i]);
+        Rl.UnloadMesh(Water);
+        Rl.UnloadMesh(Quad);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vortane.Platform.Raylib;
+
+internal sealed unsafe partial class SceneDrawer
+{
+    private const float SHADOW_LIFT = 0.09f; // above the wave crests, so the sea does not bite into it
+
+    /// <summary>A soft dark disc on the sea under each shadow caster, fainter and wider when higher up.</summary>
+    private void DrawShadows(RenderWorld render)
+    {
+        _shadowBatch.Count = 0;
+        var list = render.Renderers;
+        float sea = render.WaterLevel;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.CastShadows || !r.Visible) continue;
+            Vec3 pos = r.Node.Position;
+            float height = pos.y - sea;
+            if (height < -0.5f) continue;
+            Vec3 ext = Vec3.Scale(r.Mesh.HalfExtents, r.Node.LossyScale);
+            float radius = MathF.Max(MathF.Abs(ext.x), MathF.Abs(ext.z)) * 2.3f * (1f + MathF.Max(0f, height) * 0.08f);
+            float strength = Math.Clamp(1f - MathF.Max(0f, height) / 8f, 0.15f, 1f) * 0.85f;
+            // Row-vector matrix: scale (y carries the strength, see the shadow shader), then place.
+            var m = new Matrix4x4(
+                radius, 0, 0, 0,
+                0, strength, 0, 0,
+                0, 0, radius, 0,
+                pos.x, sea + SHADOW_LIFT, -pos.z, 1);
+            _shadowBatch.Add(Matrix4x4.Transpose(m));
+        }
+        if (_shadowBatch.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rl.BeginBlendMode(BlendMode.Alpha);
+        DrawInstanced(_primitives.Quad, _shadow, _shadowBatch.Transforms, _shadowBatch.Count);
+        Rl.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Camera-facing soft sprites, one batch per blend mode.</summary>
+    private void DrawParticles(RenderWorld render)
+    {
+        var list = render.Particles;
+        if (list.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var blend = pass == 0 ? ParticleBlend.Alpha : ParticleBlend.Additive;
+            bool any = false;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var fx = list[i];
+                if (fx.Blend != blend || fx.ParticleCount == 0) continue;
+                if (!any)
+                {
+                    Rl.BeginBlendMode(blend == ParticleBlend.Alpha ? BlendMode.Alpha : BlendMode.Additive);
+                    Rlgl.SetTexture(_softDot.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    any = true;
+                }
+                var live = fx.LiveParticles;
+                for (int k = 0; k < live.Length; k++)
+                {
+                    ref readonly Particle p = ref live[k];
+                    float t = p.NormalizedAge;
+                    var c = fx.ColorAt(t);
+                    float half = fx.SizeAt(p) * 0.5f;
+                    float rad = p.Rotation * Vortane.Platform.Rotation.DEG_TO_RAD;
+                    float cs = MathF.Cos(rad) * half, sn = MathF.Sin(rad) * half;
+                    Vector3 ax = _camRight * cs + _camUp * sn;
+                    Vector3 ay = _camUp * cs - _camRight * sn;
+                    Vector3 centre = Flip(p.Position);
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.Color4f(c.r, c.g, c.b, c.a);
+                    Quad(centre, ax, ay);
+                }
+            }
+            if (any)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                Rlgl.DrawRenderBatchActive();
+                Rl.EndBlendMode();
+                DrawCalls++;
+            }
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(Vector3 c, Vector3 ax, Vector3 ay)
+    {
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - ax.X + ay.X, c.Y - ax.Y + ay.Y, c.Z - ax.Z + ay.Z);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - ax.X - ay.X, c.Y - ax.Y - ay.Y, c.Z - ax.Z - ay.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + ax.X - ay.X, c.Y + ax.Y - ay.Y, c.Z + ax.Z - ay.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + ax.X + ay.X, c.Y + ax.Y + ay.Y, c.Z + ax.Z + ay.Z);
+    }
+
+    /// <summary>Ribbons that face the camera, widest and most opaque at the newest point.</summary>
+    private void DrawTrails(RenderWorld render, Vec3 camPos)
+    {
+        var list = render.Trails;
+        if (list.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var blend = pass == 0 ? ParticleBlend.Alpha : ParticleBlend.Additive;
+            bool any = false;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var trail = list[i];
+                if (trail.Blend != blend || trail.PointCount == 0 || trail.Time <= 0f) continue;
+                if (!any)
+                {
+                    Rl.BeginBlendMode(blend == ParticleBlend.Alpha ? BlendMode.Alpha : BlendMode.Additive);
+                    Rlgl.SetTexture(_softDot.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    any = true;
+                }
+                DrawTrail(trail, camPos);
+            }
+            if (any)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                Rlgl.DrawRenderBatchActive();
+                Rl.EndBlendMode();
+                DrawCalls++;
+            }
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawTrail(TrailRenderer trail, Vec3 camPos)
+    {
+        int n = trail.PointCount;
+        float life = trail.Time;
+        // The ribbon runs from the oldest recorded point to the node itself.
+        Vec3 prev = trail.GetPoint(0).Position;
+        float prevAge = trail.GetPoint(0).Age / life;
+        for (int i = 1; i <= n; i++)
+        {
+            Vec3 cur;
+            float age;
+            if (i < n) { var p = trail.GetPoint(i); cur = p.Position; age = p.Age / life; }
+            else { cur = trail.Node.Position; age = 0f; }
+            Vec3 seg = cur - prev;
+            if (seg.SqrLength < 1e-8f) continue;
+            Vec3 toCam = camPos - (prev + cur) * 0.5f;
+            Vec3 side = Vec3.Cross(seg, toCam).Normalized;
+            Vec3 a0 = prev + side * (trail.WidthAt(prevAge) * 0.5f), a1 = prev - side * (trail.WidthAt(prevAge) * 0.5f);
+            Vec3 b0 = cur + side * (trail.WidthAt(age) * 0.5f), b1 = cur - side * (trail.WidthAt(age) * 0.5f);
+            var ca = trail.ColorAt(prevAge);
+            var cb = trail.ColorAt(age);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4f(ca.r, ca.g, ca.b, ca.a); Rlgl.TexCoord2f(0.5f, 0f); Vertex(a0);
+            Rlgl.Color4f(ca.r, ca.g, ca.b, ca.a); Rlgl.TexCoord2f(0.5f, 1f); Vertex(a1);
+            Rlgl.Color4f(cb.r, cb.g, cb.b, cb.a); Rlgl.TexCoord2f(0.5f, 1f); Vertex(b1);
+            Rlgl.Color4f(cb.r, cb.g, cb.b, cb.a); Rlgl.TexCoord2f(0.5f, 0f); Vertex(b0);
+            prev = cur;
+            prevAge = age;
+        }
+    }
+
+    private static void Vertex(Vec3 v) => Rlgl.Vertex3f(v.x, v.y, -v.z);
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vortane.Platform.Raylib;
+
+internal sealed unsafe partial class SceneDrawer
+{
+    private static readonly int FoamScaleId = Material.PropertyToId("_FoamScale");
+    private static readonly int SmoothId = Material.PropertyToId("_Smooth");
+
+    private static bool IsDrawable(MeshRenderer r) => r.Visible && r.SharedMaterial != null;
+
+    private static bool IsOpaque(Material m) => !m.IsTransparent && m.Shader != ShaderKind.Vortex;
+
+    private void CollectOpaque(RenderWorld render)
+    {
+        for (int i = 0; i < _batchCount; i++) _batches[i].Count = 0;
+        _batchCount = 0;
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!IsDrawable(r)) continue;
+            var m = r.SharedMaterial!;
+            if (!IsOpaque(m)) continue;
+            var batch = FindBatch(r.Mesh, m, r.Tint);
+            batch.Add(r.Node.LocalToWorld);
+        }
+    }
+
+    private DrawBatch FindBatch(Mesh mesh, Material material, ColorRgba tint)
+    {
+        for (int i = 0; i < _batchCount; i++)
+        {
+            var b = _batches[i];
+            if (b.Mesh == mesh && b.Material == material && b.Tint == tint) return b;
+        }
+        if (_batchCount == _batches.Count) _batches.Add(new DrawBatch());
+        var nb = _batches[_batchCount++];
+        nb.Mesh = mesh;
+        nb.Material = material;
+        nb.Tint = tint;
+        nb.Count = 0;
+        return nb;
+    }
+
+    private void DrawOpaque()
+    {
+        Rl.EndBlendMode();
+        for (int i = 0; i < _batchCount; i++)
+        {
+            var b = _batches[i];
+            var shader = ShaderFor(b.Material.Shader);
+            var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
+            // Turn the stored world matrices into raylib's form in place.
+            for (int k = 0; k < b.Count; k++) b.Transforms[k] = ToRaylib(baseMatrix, b.Transforms[k]);
+            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f);
+            DrawInstanced(mesh, shader, b.Transforms, b.Count);
+        }
+    }
+
+    private readonly Matrix4x4[] _one = new Matrix4x4[1];
+
+    private void DrawSingle(MeshRenderer r, SceneShader shader)
+    {
+        var m = r.SharedMaterial!;
+        var mesh = Resolve(r.Mesh, m.Shader, out var baseMatrix);
+        _one[0] = ToRaylib(baseMatrix, r.Node.LocalToWorld);
+        shader.SetSurface(m.Color * r.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId));
+        DrawInstanced(mesh, shader, _one, 1);
+    }
+
+    private void DrawVortices(RenderWorld render, Vec3 camPos)
+    {
+        var list = render.Renderers;
+        Rl.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Vortex) continue;
+            DrawSingle(r, _vortex);
+        }
+        Rl.EndBlendMode();
+    }
+
+    private void DrawTransparent(RenderWorld render, Vec3 camPos)
+    {
+        _sortedCount = 0;
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!IsDrawable(r)) continue;
+            var m = r.SharedMaterial!;
+            if (IsOpaque(m) || m.Shader == ShaderKind.Vortex) continue;
+            if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sortedCount * 2);
+            _sorted[_sortedCount++] = new SortItem { Distance = (r.Node.Position - camPos).SqrLength, Renderer = r };
+        }
+        if (_sortedCount == 0) return;
+        Array.Sort(_sorted, 0, _sortedCount, SortItem.FarFirst.Instance);
+
+        Raylib_cs.Rlgl.DisableDepthMask();
+        for (int i = 0; i < _sortedCount; i++)
+        {
+            var r = _sorted[i].Renderer;
+            var m = r.SharedMaterial!;
+            Rl.BeginBlendMode(m.Shader == ShaderKind.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            DrawSingle(r, ShaderFor(m.Shader));
+            _sorted[i].Renderer = null!;
+        }
+        Rl.EndBlendMode();
+        Raylib_cs.Rlgl.EnableDepthMask();
+    }
+}

@@ -1,0 +1,234 @@
+namespace Vortane.Platform.Raylib;
+
+/// <summary>
+/// GLSL 330 sources of the scene's shaders. Every mesh is drawn through the instanced path, so each
+/// vertex shader takes its model matrix from the per-instance attribute "instanceTransform" and "mvp"
+/// is view × projection only.
+/// </summary>
+internal static class SceneShaders
+{
+    private const string COMMON_UNIFORMS = """
+        uniform vec3 camPos;
+        uniform vec3 sunDir;      // direction the light travels
+        uniform vec3 sunColor;
+        uniform vec3 ambSky;
+        uniform vec3 ambGround;
+        uniform vec3 fogColor;
+        uniform float fogOn;      // 1 while the camera's depth switch is on
+        uniform float time;
+        uniform vec4 tint;
+
+        vec3 applyFog(vec3 c, vec3 p)
+        {
+            float d = length(p - camPos);
+            float f = fogOn * smoothstep(18.0, 90.0, d) * 0.75;
+            return mix(c, fogColor, f);
+        }
+        """;
+
+    public const string LIT_VS = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public static readonly string LitFs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        out vec4 finalColor;
+        uniform float smoothShading;
+        """ + COMMON_UNIFORMS + """
+
+        void main()
+        {
+            vec3 v = normalize(camPos - fragPos);
+            vec3 n = smoothShading > 0.5 ? normalize(fragNormal) : normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            if (dot(n, v) < 0.0) n = -n;
+            vec3 l = -sunDir;
+            vec4 base = tint * fragColor;
+            // Half-lambert keeps the shadow side readable, as toys under a bright sky look.
+            float diff = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 amb = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * spec + vec3(rim);
+            finalColor = vec4(applyFog(c, fragPos), base.a);
+        }
+        """;
+
+    public static readonly string UnlitFs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        out vec4 finalColor;
+        """ + COMMON_UNIFORMS + """
+
+        void main()
+        {
+            vec4 base = tint * fragColor;
+            finalColor = vec4(applyFog(base.rgb, fragPos), base.a);
+        }
+        """;
+
+    public static readonly string WaterVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform float time;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out float fragCrest;
+
+        // Three gentle travelling waves; the normal comes from their slopes.
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec2 p = world.xz;
+            float a1 = dot(p, vec2(0.36, 0.18)) + time * 1.1;
+            float a2 = dot(p, vec2(-0.21, 0.42)) + time * 0.8;
+            float a3 = dot(p, vec2(0.55, -0.47)) + time * 1.7;
+            float h = 0.07 * sin(a1) + 0.05 * sin(a2) + 0.02 * sin(a3);
+            float dx = 0.07 * 0.36 * cos(a1) - 0.05 * 0.21 * cos(a2) + 0.02 * 0.55 * cos(a3);
+            float dz = 0.07 * 0.18 * cos(a1) + 0.05 * 0.42 * cos(a2) - 0.02 * 0.47 * cos(a3);
+            world.y += h;
+            fragPos = world.xyz;
+            fragNormal = normalize(vec3(-dx, 1.0, -dz));
+            fragCrest = h / 0.14 * 0.5 + 0.5;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public static readonly string WaterFs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in float fragCrest;
+        out vec4 finalColor;
+        """ + COMMON_UNIFORMS + """
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(camPos - fragPos);
+            vec3 l = -sunDir;
+            vec3 deep = tint.rgb * vec3(0.55, 0.78, 0.9);
+            vec3 shallow = tint.rgb * vec3(1.0, 1.12, 1.05);
+            vec3 c = mix(deep, shallow, fragCrest);
+            // Soft light bands drifting over the surface.
+            vec2 q = fragPos.xz * 0.9;
+            float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
+            c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
+            float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            c = mix(c, ambSky * 1.1, fres * 0.45);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), 160.0);
+            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * spec * 40.0;
+            c += sunColor * (spec * 0.6 + min(glint, 0.6));
+            finalColor = vec4(applyFog(c, fragPos), 1.0);
+        }
+        """;
+
+    public static readonly string VortexFs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        out vec4 finalColor;
+        uniform float foamScale;
+        """ + COMMON_UNIFORMS + """
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
+        }
+
+        void main()
+        {
+            vec2 p = (fragUv - 0.5) * 2.0;
+            float r = length(p);
+            if (r > 1.0) discard;
+            float a = atan(p.y, p.x);
+            // The swirl tightens towards the centre and turns with time.
+            float swirl = a + 2.4 / (r + 0.25) - time * 2.2;
+            float arms = sin(swirl * 4.0) * 0.5 + 0.5;
+            float depth = smoothstep(0.02, 0.85, r);
+            vec3 water = tint.rgb;
+            vec3 dark = vec3(0.02, 0.08, 0.16);
+            vec3 c = mix(dark, water * 0.85, depth * depth);
+            c += vec3(0.1, 0.22, 0.25) * arms * depth * (1.0 - depth * 0.5);
+            // Foam: cells along the spiral whose count follows the foam scale.
+            float fs = max(foamScale, 0.5);
+            vec2 fp = vec2(swirl * fs * 0.55, r * fs * 2.0 - time * 0.6);
+            float foamNoise = noise(fp) * 0.65 + noise(fp * 2.3 + 7.0) * 0.35;
+            float ring = smoothstep(0.55, 0.82, r) * (1.0 - smoothstep(0.9, 1.0, r));
+            float foam = smoothstep(0.42, 0.62, foamNoise * ring + ring * 0.28);
+            float streak = smoothstep(0.78, 0.95, arms) * smoothstep(0.25, 0.6, r) * 0.45;
+            c = mix(c, vec3(0.97, 1.0, 1.0), clamp(foam + streak, 0.0, 1.0));
+            float edge = 1.0 - smoothstep(0.93, 1.0, r);
+            finalColor = vec4(applyFog(c, fragPos), edge * tint.a);
+        }
+        """;
+
+    public const string SHADOW_VS = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragUv;
+        out float fragAlpha;
+        void main()
+        {
+            // The quad is flat, so its y scale is free to carry the shadow's strength.
+            fragAlpha = instanceTransform[1][1];
+            mat4 m = instanceTransform;
+            m[1] = vec4(0.0, 1.0, 0.0, 0.0);
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string SHADOW_FS = """
+        #version 330
+        in vec2 fragUv;
+        in float fragAlpha;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(fragUv - 0.5) * 2.0;
+            float a = 1.0 - smoothstep(0.15, 1.0, d);
+            finalColor = vec4(0.0, 0.16, 0.22, a * a * fragAlpha);
+        }
+        """;
+}

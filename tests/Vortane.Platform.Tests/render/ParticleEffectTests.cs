@@ -1,0 +1,90 @@
+namespace Vortane.Platform.Tests.Render;
+
+public class ParticleEffectTests
+{
+    private static ParticleEffect MakeEffect(HeadlessHost host, bool looping)
+    {
+        var fx = host.Engine.CreateObject("fx").AddComponent<ParticleEffect>();
+        fx.PlayOnEnable = false;
+        fx.Looping = looping;
+        fx.Duration = 0.5f;
+        fx.RateOverTime = 60f;
+        fx.LifetimeMin = fx.LifetimeMax = 0.4f;
+        return fx;
+    }
+
+    [Fact]
+    public void StopEmittingLetsLiveParticlesFinishThenDestroysWhenAsked()
+    {
+        var host = new HeadlessHost();
+        var fx = MakeEffect(host, looping: true);
+        fx.DestroyWhenStopped = true;
+        fx.Play();
+        host.Step(20);
+        Assert.True(fx.ParticleCount > 5);
+        Assert.True(fx.IsEmitting);
+
+        fx.Stop();
+        int before = fx.ParticleCount;
+        host.Step();
+        Assert.False(fx.IsEmitting);
+        Assert.True(fx.IsPlaying);
+        Assert.InRange(fx.ParticleCount, 1, before);
+        Assert.False(fx.SceneObject.IsDestroyed);
+
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.SceneObject.IsDestroyed);
+        Assert.DoesNotContain(fx, host.Engine.Render.Particles);
+    }
+
+    [Fact]
+    public void NonLoopingEffectEndsByItselfAndClearStopsAtOnce()
+    {
+        var host = new HeadlessHost();
+        var once = MakeEffect(host, looping: false);
+        once.Burst = 7;
+        once.Play();
+        Assert.Equal(7, once.ParticleCount);
+        host.StepSeconds(1f);
+        Assert.False(once.IsPlaying);
+        Assert.False(once.SceneObject.IsDestroyed);
+
+        var loop = MakeEffect(host, looping: true);
+        loop.Play();
+        host.Step(10);
+        loop.Stop(ParticleStopBehavior.StopEmittingAndClear);
+        Assert.False(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void SameSeedGivesTheSameParticlesAndGravityPullsThemDown()
+    {
+        Vec3 Run()
+        {
+            var host = new HeadlessHost();
+            var fx = MakeEffect(host, looping: true);
+            fx.Seed = 42;
+            fx.GravityModifier = 1f;
+            fx.Play();
+            host.Step(12);
+            return fx.LiveParticles[0].Velocity;
+        }
+        Vec3 a = Run(), b = Run();
+        Assert.Equal(a, b);
+        Assert.True(a.y < 0f);
+    }
+
+    [Fact]
+    public void PlayAndStopReachChildEffects()
+    {
+        var host = new HeadlessHost();
+        var parent = MakeEffect(host, looping: true);
+        var child = host.Engine.CreateObject("child", parent.Node).AddComponent<ParticleEffect>();
+        child.PlayOnEnable = false;
+        parent.Play();
+        Assert.True(child.IsEmitting);
+        parent.Stop();
+        Assert.False(child.IsEmitting);
+    }
+}
