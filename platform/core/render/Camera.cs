@@ -4,7 +4,7 @@ namespace Vortane.Platform;
 /// A perspective view from its node, looking along the node's +z with its +y up.
 /// Screen points are pixels with the origin at the bottom left, from the engine's screen size.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ITweenTarget<float>
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -58,4 +58,7 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => Engine.Render.Add(this);
     protected internal override void OnDisable() => Engine.Render.Remove(this);
     protected internal override void OnDestroy() => Engine.Render.Remove(this);
+
+    float ITweenTarget<float>.GetTweenValue(int channel) => FieldOfView;
+    void ITweenTarget<float>.SetTweenValue(int channel, float value) => FieldOfView = value;
 }

@@ -5,7 +5,7 @@ namespace Vortane.Platform;
 /// <see cref="MeshRenderer.Material"/>, which gives that renderer its own copy.
 /// Property names are looked up through <see cref="PropertyToId"/>, so hot code can cache the id.
 /// </summary>
-public sealed class Material
+public sealed class Material : ITweenTarget<float>
 {
     private static readonly Dictionary<string, int> Ids = new();
     private static readonly List<string> IdNames = new();
@@ -141,4 +141,8 @@ public sealed class Material
     }
 
     public override string ToString() => $"Material({Name}, {Shader})";
+
+    // Channels are property ids, so one tween engine entry drives one named float.
+    float ITweenTarget<float>.GetTweenValue(int channel) => GetFloat(channel);
+    void ITweenTarget<float>.SetTweenValue(int channel, float value) => SetFloat(channel, value);
 }
