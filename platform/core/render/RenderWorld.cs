@@ -12,6 +12,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<TrailRenderer> _trails = new();
+    private readonly List<WorldText> _texts = new();
 
     internal RenderWorld(Engine engine) { }
 
@@ -20,6 +21,7 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<ParticleEffect> Particles => _particles;
     public IReadOnlyList<TrailRenderer> Trails => _trails;
+    public IReadOnlyList<WorldText> Texts => _texts;
 
     /// <summary>Light that reaches every surface, sky side.</summary>
     public ColorRgba AmbientSky { get; set; } = ColorRgba.FromBytes(170, 200, 225);
@@ -53,6 +55,8 @@ public sealed class RenderWorld
     internal void Remove(ParticleEffect p) => _particles.Remove(p);
     internal void Add(TrailRenderer t) => AddOnce(_trails, t);
     internal void Remove(TrailRenderer t) => _trails.Remove(t);
+    internal void Add(WorldText t) => AddOnce(_texts, t);
+    internal void Remove(WorldText t) => _texts.Remove(t);
 
     private static void AddOnce<T>(List<T> list, T item) where T : class
     {
