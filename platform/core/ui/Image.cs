@@ -1,7 +1,7 @@
 namespace Vortane.Platform;
 
 /// <summary>
-/// A coloured shape: a sprite by name (the drawer maps names to shapes, see the raylib UI drawer),
+/// A coloured shape: a sprite by name (the window's UI drawer maps names to shapes),
 /// optionally filled to a fraction horizontally, vertically or radially.
 /// </summary>
 public sealed class Image : Graphic
