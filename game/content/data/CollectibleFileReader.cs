@@ -14,16 +14,7 @@ public static class CollectibleFileReader
         Func<CollectiblesAvailable, ObjectTemplate?> modelOf,
         Func<string, ObjectTemplate?> trailNamed)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentError(file, "", "is not valid JSON: " + e.Message);
-        }
-        using (doc)
+        using (var doc = JsonFields.ParseDocument(json, file))
         {
             var root = new JsonFields(doc.RootElement, file, "");
             var wobbles = new Dictionary<string, WobblePropertiesSCO>(StringComparer.Ordinal);

@@ -20,6 +20,19 @@ public readonly struct JsonFields
 
     public string File => _file;
 
+    /// <summary>Parses a content file, allowing comments and trailing commas; bad JSON names the file.</summary>
+    public static JsonDocument ParseDocument(string json, string file)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentError(file, "", "is not valid JSON: " + e.Message);
+        }
+    }
+
     /// <summary>The full path of a field of this object, for messages.</summary>
     public string FieldPath(string name) => _path.Length == 0 ? name : _path + "." + name;
 

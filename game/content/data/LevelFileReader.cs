@@ -22,16 +22,7 @@ public static class LevelFileReader
 
     public static LevelFile Parse(string json, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentError(file, "", "is not valid JSON: " + e.Message);
-        }
-        using (doc)
+        using (var doc = JsonFields.ParseDocument(json, file))
         {
             var root = new JsonFields(doc.RootElement, file, "");
             var level = new LevelFile
