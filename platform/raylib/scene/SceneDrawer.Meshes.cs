@@ -44,12 +44,14 @@ internal sealed unsafe partial class SceneDrawer
         return nb;
     }
 
-    private void DrawOpaque()
+    /// <summary>The sea first (shadows and the whirlpool lie on it), then everything else opaque.</summary>
+    private void DrawOpaque(bool water)
     {
-        Rl.EndBlendMode();
+        SceneBlend.Alpha();
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batches[i];
+            if ((b.Material.Shader == ShaderKind.Water) != water) continue;
             var shader = ShaderFor(b.Material.Shader);
             var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
             // Turn the stored world matrices into raylib's form in place.
@@ -73,14 +75,14 @@ internal sealed unsafe partial class SceneDrawer
     private void DrawVortices(RenderWorld render, Vec3 camPos)
     {
         var list = render.Renderers;
-        Rl.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        SceneBlend.Alpha();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Vortex) continue;
             DrawSingle(r, _vortex);
         }
-        Rl.EndBlendMode();
+        SceneBlend.Reset();
     }
 
     private void DrawTransparent(RenderWorld render, Vec3 camPos)
@@ -104,11 +106,11 @@ internal sealed unsafe partial class SceneDrawer
         {
             var r = _sorted[i].Renderer;
             var m = r.SharedMaterial!;
-            Rl.BeginBlendMode(m.Shader == ShaderKind.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            if (m.Shader == ShaderKind.Additive) SceneBlend.Additive(); else SceneBlend.Alpha();
             DrawSingle(r, ShaderFor(m.Shader));
             _sorted[i].Renderer = null!;
         }
-        Rl.EndBlendMode();
+        SceneBlend.Reset();
         Raylib_cs.Rlgl.EnableDepthMask();
     }
 }

@@ -42,7 +42,8 @@ internal static class SceneShaders
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Exact for uniform scale; the faceted default ignores it anyway.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
             gl_Position = mvp * world;
@@ -227,8 +228,9 @@ internal static class SceneShaders
         void main()
         {
             float d = length(fragUv - 0.5) * 2.0;
-            float a = 1.0 - smoothstep(0.15, 1.0, d);
-            finalColor = vec4(0.0, 0.16, 0.22, a * a * fragAlpha);
+            // A solid core under the object and a wide soft edge that shows around it.
+            float a = 1.0 - smoothstep(0.45, 1.0, d);
+            finalColor = vec4(0.0, 0.2, 0.3, a * fragAlpha);
         }
         """;
 }
