@@ -23,7 +23,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 20, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
-        Water = Rl.GenMeshPlane(10f, 10f, 96, 96);
+        Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
         Quad = Rl.GenMeshPlane(1f, 1f, 1, 1);
     }
 
