@@ -98,6 +98,14 @@ internal sealed class RenderBenchScene
         Part(e, boat, Mesh.Box, white, new Vec3(0, 0.3f, 0), new Vec3(2f, 0.7f, 4.5f), true);
         Part(e, boat, Mesh.Box, blue, new Vec3(0, 0.95f, -0.5f), new Vec3(1.4f, 0.7f, 1.6f), false);
 
+        // A rock made by code: a six-sided peak, green on top, sand below.
+        var rock = e.CreateObject("Rock").AddComponent<MeshRenderer>();
+        rock.Mesh = MakeRock();
+        rock.SharedMaterial = new Material("Rock", ShaderKind.Lit);
+        rock.CastShadows = true;
+        rock.Node.Position = new Vec3(3.5f, 0f, -4f);
+        rock.Node.LocalScale = new Vec3(2f, 2f, 2f);
+
         var spray = e.CreateObject("Spray").AddComponent<ParticleEffect>();
         spray.Node.Position = new Vec3(0, 0.1f, 0);
         spray.Shape = ParticleShape.Sphere;
@@ -140,6 +148,38 @@ internal sealed class RenderBenchScene
         comet.Node.LocalScale = new Vec3(0.4f, 0.4f, 0.4f);
         s._comet = comet.Node;
         return s;
+    }
+
+    private static Mesh MakeRock()
+    {
+        const int SIDES = 6;
+        var verts = new Vec3[SIDES * 2 + 1];
+        var colors = new ColorRgba[verts.Length];
+        var idx = new int[SIDES * 3 * 3];
+        verts[0] = new Vec3(0, 1.1f, 0);
+        colors[0] = ColorRgba.FromBytes(90, 190, 80);
+        for (int i = 0; i < SIDES; i++)
+        {
+            // Angles run clockwise seen from above, so each triangle winds clockwise from outside.
+            float a = -i * MathF.Tau / SIDES;
+            verts[1 + i] = new Vec3(MathF.Cos(a) * 0.45f, 0.55f, MathF.Sin(a) * 0.45f);
+            colors[1 + i] = ColorRgba.FromBytes(110, 200, 90);
+            float b = a - MathF.PI / SIDES;
+            verts[1 + SIDES + i] = new Vec3(MathF.Cos(b) * 0.8f, -0.1f, MathF.Sin(b) * 0.8f);
+            colors[1 + SIDES + i] = ColorRgba.FromBytes(240, 215, 150);
+        }
+        int t = 0;
+        for (int i = 0; i < SIDES; i++)
+        {
+            int top = 1 + i, topNext = 1 + (i + 1) % SIDES;
+            int low = 1 + SIDES + i, lowNext = 1 + SIDES + (i + 1) % SIDES;
+            idx[t++] = 0; idx[t++] = top; idx[t++] = topNext;
+            idx[t++] = top; idx[t++] = lowNext; idx[t++] = topNext;
+            idx[t++] = top; idx[t++] = low; idx[t++] = lowNext;
+        }
+        var mesh = new Mesh("Rock");
+        mesh.SetGeometry(verts, idx, null, colors);
+        return mesh;
     }
 
     private static void Part(Engine e, SceneObject root, Mesh mesh, Material mat, Vec3 pos, Vec3 scale, bool shadow)

@@ -89,7 +89,10 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         return mesh;
     }
 
-    /// <summary>Uploads a mesh made by code; triangles are flipped to raylib's winding.</summary>
+    /// <summary>
+    /// Uploads a mesh made by code. Its clockwise-from-outside triangles need no change: read as
+    /// left-handed and mirrored, raylib's own counter-clockwise shapes end up wound the same way.
+    /// </summary>
     public static RlMesh Upload(Mesh source)
     {
         int vc = source.Vertices.Length;
@@ -113,8 +116,8 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         for (int i = 0; i < tc; i++)
         {
             idx[i * 3] = (ushort)source.Indices[i * 3];
-            idx[i * 3 + 1] = (ushort)source.Indices[i * 3 + 2];
-            idx[i * 3 + 2] = (ushort)source.Indices[i * 3 + 1];
+            idx[i * 3 + 1] = (ushort)source.Indices[i * 3 + 1];
+            idx[i * 3 + 2] = (ushort)source.Indices[i * 3 + 2];
         }
         Rl.UploadMesh(ref mesh, false);
         return mesh;

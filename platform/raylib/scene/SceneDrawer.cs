@@ -101,6 +101,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetClipPlanes(0.01, 1000.0); // raylib's defaults, for whoever draws next
         Rlgl.EnableDepthMask();
         Rl.EndBlendMode();
         Rl.EndMode3D();

@@ -181,21 +181,24 @@ internal static class SceneShaders
             if (r > 1.0) discard;
             float a = atan(p.y, p.x);
             // The swirl tightens towards the centre and turns with time.
-            float swirl = a + 2.4 / (r + 0.25) - time * 2.2;
+            float swirl = a + 2.6 / (r + 0.3) - time * 2.2;
             float arms = sin(swirl * 4.0) * 0.5 + 0.5;
-            float depth = smoothstep(0.02, 0.85, r);
+            float depth = smoothstep(0.0, 0.95, r);
             vec3 water = tint.rgb;
-            vec3 dark = vec3(0.02, 0.08, 0.16);
-            vec3 c = mix(dark, water * 0.85, depth * depth);
-            c += vec3(0.1, 0.22, 0.25) * arms * depth * (1.0 - depth * 0.5);
-            // Foam: cells along the spiral whose count follows the foam scale.
+            vec3 dark = vec3(0.01, 0.05, 0.14);
+            vec3 mid = vec3(0.08, 0.3, 0.55);
+            // Deep navy in the throat, blue spiral arms, the sea's own colour at the lip.
+            vec3 c = mix(dark, mid, smoothstep(0.1, 0.9, depth) * (0.45 + 0.55 * arms));
+            c = mix(c, water * 0.9, smoothstep(0.7, 0.95, r) * 0.6);
+            // Foam: cells along the spiral whose size follows the foam scale.
             float fs = max(foamScale, 0.5);
-            vec2 fp = vec2(swirl * fs * 0.55, r * fs * 2.0 - time * 0.6);
+            vec2 fp = vec2(swirl * fs * 0.6, r * fs * 2.5 - time * 0.8);
             float foamNoise = noise(fp) * 0.65 + noise(fp * 2.3 + 7.0) * 0.35;
-            float ring = smoothstep(0.55, 0.82, r) * (1.0 - smoothstep(0.9, 1.0, r));
-            float foam = smoothstep(0.42, 0.62, foamNoise * ring + ring * 0.28);
-            float streak = smoothstep(0.78, 0.95, arms) * smoothstep(0.25, 0.6, r) * 0.45;
-            c = mix(c, vec3(0.97, 1.0, 1.0), clamp(foam + streak, 0.0, 1.0));
+            float ring = smoothstep(0.62, 0.9, r) * (1.0 - smoothstep(0.95, 1.0, r));
+            float foam = smoothstep(0.5, 0.62, foamNoise * ring + ring * 0.14);
+            float lip = smoothstep(0.88, 0.92, r) * (1.0 - smoothstep(0.95, 0.99, r));
+            float streak = smoothstep(0.8, 0.97, arms) * smoothstep(0.3, 0.7, r) * 0.35;
+            c = mix(c, vec3(0.97, 1.0, 1.0), clamp(foam + lip * 0.85 + streak, 0.0, 1.0));
             float edge = 1.0 - smoothstep(0.93, 1.0, r);
             finalColor = vec4(applyFog(c, fragPos), edge * tint.a);
         }
