@@ -16,11 +16,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         Set(PrimitiveKind.Box, Rl.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 9, 14), Matrix4x4.Identity);
+        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity);
         Set(PrimitiveKind.Cylinder, Rl.GenMeshCylinder(0.5f, 2f, 14), Matrix4x4.CreateTranslation(0, -1f, 0));
         Set(PrimitiveKind.Cone, Rl.GenMeshCone(0.5f, 1f, 14), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         // Tube radius 0.15 around a ring of radius 0.35: outer diameter 1.
-        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 20, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 8, 18), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
         Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
