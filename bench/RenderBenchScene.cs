@@ -106,6 +106,21 @@ internal sealed class RenderBenchScene
         rock.Node.Position = new Vec3(3.5f, 0f, -4f);
         rock.Node.LocalScale = new Vec3(2f, 2f, 2f);
 
+        // See-through bubbles, drawn sorted after the opaque objects.
+        var glass = new Material("Bubble", ShaderKind.Transparent, new ColorRgba(0.75f, 0.95f, 1f, 0.45f));
+        glass.SetFloat("_Smooth", 1f);
+        for (int i = 0; i < 8; i++)
+        {
+            var bubble = e.CreateObject("Bubble" + i).AddComponent<MeshRenderer>();
+            bubble.Mesh = Mesh.Sphere;
+            bubble.SharedMaterial = glass;
+            bubble.CastShadows = true;
+            float a = i * MathF.Tau / 8f;
+            bubble.Node.Position = new Vec3(MathF.Cos(a) * 4.2f, 1.2f + (i % 3) * 0.5f, MathF.Sin(a) * 4.2f - 1f);
+            float size = 0.7f + (i % 3) * 0.25f;
+            bubble.Node.LocalScale = new Vec3(size, size, size);
+        }
+
         var spray = e.CreateObject("Spray").AddComponent<ParticleEffect>();
         spray.Node.Position = new Vec3(0, 0.1f, 0);
         spray.Shape = ParticleShape.Sphere;

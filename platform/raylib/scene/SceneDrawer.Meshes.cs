@@ -62,6 +62,7 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
+    private readonly DrawBatch _runBatch = new();
 
     private void DrawSingle(MeshRenderer r, SceneShader shader)
     {
@@ -85,6 +86,23 @@ internal sealed unsafe partial class SceneDrawer
         SceneBlend.Reset();
     }
 
+    // Insertion sort: there are few see-through objects and, unlike Array.Sort with a comparer,
+    // it allocates nothing.
+    private static void SortFarFirst(SortItem[] items, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
     private void DrawTransparent(RenderWorld render, Vec3 camPos)
     {
         _sortedCount = 0;
@@ -99,16 +117,32 @@ internal sealed unsafe partial class SceneDrawer
             _sorted[_sortedCount++] = new SortItem { Distance = (r.Node.Position - camPos).SqrLength, Renderer = r };
         }
         if (_sortedCount == 0) return;
-        Array.Sort(_sorted, 0, _sortedCount, SortItem.FarFirst.Instance);
+        SortFarFirst(_sorted, _sortedCount);
 
         Raylib_cs.Rlgl.DisableDepthMask();
-        for (int i = 0; i < _sortedCount; i++)
+        // Neighbours in the sorted order that share mesh, material and tint go out together.
+        int start = 0;
+        while (start < _sortedCount)
         {
-            var r = _sorted[i].Renderer;
-            var m = r.SharedMaterial!;
+            var first = _sorted[start].Renderer;
+            var m = first.SharedMaterial!;
+            var run = _runBatch;
+            run.Count = 0;
+            var mesh = Resolve(first.Mesh, m.Shader, out var baseMatrix);
+            int end = start;
+            while (end < _sortedCount)
+            {
+                var r = _sorted[end].Renderer;
+                if (r.Mesh != first.Mesh || r.SharedMaterial != m || r.Tint != first.Tint) break;
+                run.Add(ToRaylib(baseMatrix, r.Node.LocalToWorld));
+                _sorted[end].Renderer = null!;
+                end++;
+            }
             if (m.Shader == ShaderKind.Additive) SceneBlend.Additive(); else SceneBlend.Alpha();
-            DrawSingle(r, ShaderFor(m.Shader));
-            _sorted[i].Renderer = null!;
+            var shader = ShaderFor(m.Shader);
+            shader.SetSurface(m.Color * first.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId));
+            DrawInstanced(mesh, shader, run.Transforms, run.Count);
+            start = end;
         }
         SceneBlend.Reset();
         Raylib_cs.Rlgl.EnableDepthMask();
