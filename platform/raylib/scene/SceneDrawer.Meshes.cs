@@ -7,6 +7,7 @@ internal sealed unsafe partial class SceneDrawer
 {
     private static readonly int FoamScaleId = Material.PropertyToId("_FoamScale");
     private static readonly int SmoothId = Material.PropertyToId("_Smooth");
+    private static readonly int MainTexId = Material.PropertyToId(Material.MAIN_TEX);
 
     private static bool IsDrawable(MeshRenderer r) => r.Visible && r.SharedMaterial != null;
 
@@ -56,7 +57,7 @@ internal sealed unsafe partial class SceneDrawer
             var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
             // Turn the stored world matrices into raylib's form in place.
             for (int k = 0; k < b.Count; k++) b.Transforms[k] = ToRaylib(baseMatrix, b.Transforms[k]);
-            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f);
+            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f, b.Material.GetTextureOffset(MainTexId));
             DrawInstanced(mesh, shader, b.Transforms, b.Count);
         }
     }
@@ -69,7 +70,7 @@ internal sealed unsafe partial class SceneDrawer
         var m = r.SharedMaterial!;
         var mesh = Resolve(r.Mesh, m.Shader, out var baseMatrix);
         _one[0] = ToRaylib(baseMatrix, r.Node.LocalToWorld);
-        shader.SetSurface(m.Color * r.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId));
+        shader.SetSurface(m.Color * r.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId), m.GetTextureOffset(MainTexId));
         DrawInstanced(mesh, shader, _one, 1);
     }
 
@@ -140,7 +141,7 @@ internal sealed unsafe partial class SceneDrawer
             }
             if (m.Shader == ShaderKind.Additive) SceneBlend.Additive(); else SceneBlend.Alpha();
             var shader = ShaderFor(m.Shader);
-            shader.SetSurface(m.Color * first.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId));
+            shader.SetSurface(m.Color * first.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId), m.GetTextureOffset(MainTexId));
             DrawInstanced(mesh, shader, run.Transforms, run.Count);
             start = end;
         }

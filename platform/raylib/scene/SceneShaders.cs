@@ -17,6 +17,7 @@ internal static class SceneShaders
         uniform float fogOn;      // 1 while the camera's depth switch is on
         uniform float time;
         uniform vec4 tint;
+        uniform vec2 texOffset;   // the material's "_MainTex" offset: scrolls the sea and turns the swirl
 
         vec3 applyFog(vec3 c, vec3 p)
         {
@@ -143,7 +144,7 @@ internal static class SceneShaders
             vec3 shallow = tint.rgb * vec3(1.0, 1.12, 1.05);
             vec3 c = mix(deep, shallow, fragCrest);
             // Soft light bands drifting over the surface.
-            vec2 q = fragPos.xz * 0.9;
+            vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
             float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
             float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
@@ -181,7 +182,7 @@ internal static class SceneShaders
             if (r > 1.0) discard;
             float a = atan(p.y, p.x);
             // The swirl tightens towards the centre and turns with time.
-            float swirl = a + 2.6 / (r + 0.3) - time * 2.2;
+            float swirl = a + 2.6 / (r + 0.3) - time * 2.2 + texOffset.x * 6.2831853;
             float arms = sin(swirl * 4.0) * 0.5 + 0.5;
             float depth = smoothstep(0.0, 0.95, r);
             vec3 water = tint.rgb;
