@@ -72,9 +72,9 @@ internal static class SceneShaders
             float diff = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             vec3 amb = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
+            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * spec + vec3(rim);
+            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * shine + vec3(rim);
             finalColor = vec4(applyFog(c, fragPos), base.a);
         }
         """;
@@ -150,9 +150,9 @@ internal static class SceneShaders
             float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
             c = mix(c, ambSky * 1.1, fres * 0.45);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 160.0);
-            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * spec * 40.0;
-            c += sunColor * (spec * 0.6 + min(glint, 0.6));
+            float shine = pow(max(dot(n, h), 0.0), 160.0);
+            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
+            c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(applyFog(c, fragPos), 1.0);
         }
         """;
