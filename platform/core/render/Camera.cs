@@ -16,8 +16,8 @@ public sealed class Camera : Component, ITweenTarget<float>
     public bool IsMain { get; set; } = true;
 
     /// <summary>
-    /// Whether the camera renders a depth pass. The drawer uses it for the soft distance fog and the
-    /// soft foam where objects meet the water; off on low quality levels.
+    /// Whether the camera renders a depth pass. With it on, the drawer fades far surfaces into a soft
+    /// haze of the sky colour by their depth; low quality levels switch it off to save fill rate.
     /// </summary>
     public bool DepthTextureEnabled { get; set; }
 

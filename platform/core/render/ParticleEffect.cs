@@ -58,12 +58,19 @@ public sealed class ParticleEffect : Component
         set => _rng = value == 0 ? 1u : value;
     }
 
+    /// <summary>
+    /// The emission switch: while off a playing effect makes no new particles (rate nor bursts) but
+    /// keeps playing, so switching it on again resumes at once.
+    /// </summary>
+    public bool EmissionEnabled { get; set; } = true;
+
     public bool IsEmitting => _emitting;
     /// <summary>Emitting or still showing live particles.</summary>
     public bool IsPlaying => _emitting || _count > 0;
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> LiveParticles => new(_particles, 0, _count);
 
+    /// <summary>Starts the effect; one already running restarts, its live particles cut short.</summary>
     public void Play()
     {
         StartEmitting();
@@ -111,10 +118,17 @@ public sealed class ParticleEffect : Component
     private void StartEmitting()
     {
         EnsureArray();
+        _count = 0;
         _emitting = true;
         _everPlayed = true;
         _playTime = 0f;
         _emitAccumulator = 0f;
+        EmitBurst();
+    }
+
+    private void EmitBurst()
+    {
+        if (!EmissionEnabled) return;
         for (int i = 0; i < Burst; i++) Spawn();
     }
 
@@ -150,7 +164,7 @@ public sealed class ParticleEffect : Component
         if (_emitting)
         {
             _playTime += dt;
-            _emitAccumulator += RateOverTime * dt;
+            if (EmissionEnabled) _emitAccumulator += RateOverTime * dt;
             while (_emitAccumulator >= 1f)
             {
                 _emitAccumulator -= 1f;
@@ -161,7 +175,7 @@ public sealed class ParticleEffect : Component
                 if (Looping)
                 {
                     _playTime -= Duration;
-                    for (int i = 0; i < Burst; i++) Spawn();
+                    EmitBurst();
                 }
                 else
                 {

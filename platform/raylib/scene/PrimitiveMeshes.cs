@@ -16,14 +16,14 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         Set(PrimitiveKind.Box, Rl.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 9, 14), Matrix4x4.Identity);
+        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity);
         Set(PrimitiveKind.Cylinder, Rl.GenMeshCylinder(0.5f, 2f, 14), Matrix4x4.CreateTranslation(0, -1f, 0));
         Set(PrimitiveKind.Cone, Rl.GenMeshCone(0.5f, 1f, 14), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         // Tube radius 0.15 around a ring of radius 0.35: outer diameter 1.
-        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 20, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 8, 18), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
-        Water = Rl.GenMeshPlane(10f, 10f, 96, 96);
+        Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
         Quad = Rl.GenMeshPlane(1f, 1f, 1, 1);
     }
 
@@ -89,7 +89,10 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         return mesh;
     }
 
-    /// <summary>Uploads a mesh made by code; triangles are flipped to raylib's winding.</summary>
+    /// <summary>
+    /// Uploads a mesh made by code. Its clockwise-from-outside triangles need no change: read as
+    /// left-handed and mirrored, raylib's own counter-clockwise shapes end up wound the same way.
+    /// </summary>
     public static RlMesh Upload(Mesh source)
     {
         int vc = source.Vertices.Length;
@@ -113,8 +116,8 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         for (int i = 0; i < tc; i++)
         {
             idx[i * 3] = (ushort)source.Indices[i * 3];
-            idx[i * 3 + 1] = (ushort)source.Indices[i * 3 + 2];
-            idx[i * 3 + 2] = (ushort)source.Indices[i * 3 + 1];
+            idx[i * 3 + 1] = (ushort)source.Indices[i * 3 + 1];
+            idx[i * 3 + 2] = (ushort)source.Indices[i * 3 + 2];
         }
         Rl.UploadMesh(ref mesh, false);
         return mesh;

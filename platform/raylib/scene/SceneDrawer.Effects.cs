@@ -6,7 +6,7 @@ namespace Vortane.Platform.Raylib;
 
 internal sealed unsafe partial class SceneDrawer
 {
-    private const float SHADOW_LIFT = 0.09f; // above the wave crests, so the sea does not bite into it
+    private const float SHADOW_LIFT = 0.02f;
 
     /// <summary>A soft dark disc on the sea under each shadow caster, fainter and wider when higher up.</summary>
     private void DrawShadows(RenderWorld render)
@@ -14,6 +14,9 @@ internal sealed unsafe partial class SceneDrawer
         _shadowBatch.Count = 0;
         var list = render.Renderers;
         float sea = render.WaterLevel;
+        var sun = render.Sun;
+        Vec3 sunDir = sun != null ? sun.Direction : new Vec3(0.35f, -1f, 0.45f).Normalized;
+        float sunX = sunDir.x, sunZ = sunDir.z, sunDown = -sunDir.y;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -22,22 +25,33 @@ internal sealed unsafe partial class SceneDrawer
             float height = pos.y - sea;
             if (height < -0.5f) continue;
             Vec3 ext = Vec3.Scale(r.Mesh.HalfExtents, r.Node.LossyScale);
-            float radius = MathF.Max(MathF.Abs(ext.x), MathF.Abs(ext.z)) * 2.3f * (1f + MathF.Max(0f, height) * 0.08f);
-            float strength = Math.Clamp(1f - MathF.Max(0f, height) / 8f, 0.15f, 1f) * 0.85f;
-            // Row-vector matrix: scale (y carries the strength, see the shadow shader), then place.
+            float lift = MathF.Max(0f, height);
+            // The quad's full width: the disc fades out well past the object's own outline.
+            float size = MathF.Max(MathF.Abs(ext.x), MathF.Abs(ext.z)) * 3.8f * (1f + lift * 0.08f);
+            float strength = Math.Clamp(1f - lift / 8f, 0.15f, 1f) * 0.6f;
+            // Slide the shadow away from the sun the higher the object is.
+            float sx = pos.x, sz = pos.z;
+            if (sunDown > 0.2f)
+            {
+                sx += sunX / sunDown * lift;
+                sz += sunZ / sunDown * lift;
+            }
+            // Row-vector matrix, already mirrored: scale (y carries the strength, see the shadow
+            // shader), then place. The negative z keeps the winding the same as every other mesh.
             var m = new Matrix4x4(
-                radius, 0, 0, 0,
+                size, 0, 0, 0,
                 0, strength, 0, 0,
-                0, 0, radius, 0,
-                pos.x, sea + SHADOW_LIFT, -pos.z, 1);
+                0, 0, -size, 0,
+                sx, sea + SHADOW_LIFT, -sz, 1);
             _shadowBatch.Add(Matrix4x4.Transpose(m));
         }
         if (_shadowBatch.Count == 0) return;
-        Rlgl.DisableDepthMask();
-        Rl.BeginBlendMode(BlendMode.Alpha);
+        // Drawn onto the sea before the objects, without depth, so wave crests cannot cut them.
+        Rlgl.DisableDepthTest();
+        SceneBlend.Alpha();
         DrawInstanced(_primitives.Quad, _shadow, _shadowBatch.Transforms, _shadowBatch.Count);
-        Rl.EndBlendMode();
-        Rlgl.EnableDepthMask();
+        SceneBlend.Reset();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Camera-facing soft sprites, one batch per blend mode.</summary>
@@ -58,7 +72,7 @@ internal sealed unsafe partial class SceneDrawer
                 if (fx.Blend != blend || fx.ParticleCount == 0) continue;
                 if (!any)
                 {
-                    Rl.BeginBlendMode(blend == ParticleBlend.Alpha ? BlendMode.Alpha : BlendMode.Additive);
+                    if (blend == ParticleBlend.Alpha) SceneBlend.Alpha(); else SceneBlend.Additive();
                     Rlgl.SetTexture(_softDot.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     any = true;
@@ -85,7 +99,7 @@ internal sealed unsafe partial class SceneDrawer
                 Rlgl.End();
                 Rlgl.SetTexture(0);
                 Rlgl.DrawRenderBatchActive();
-                Rl.EndBlendMode();
+                SceneBlend.Reset();
                 DrawCalls++;
             }
         }
@@ -119,7 +133,7 @@ internal sealed unsafe partial class SceneDrawer
                 if (trail.Blend != blend || trail.PointCount == 0 || trail.Time <= 0f) continue;
                 if (!any)
                 {
-                    Rl.BeginBlendMode(blend == ParticleBlend.Alpha ? BlendMode.Alpha : BlendMode.Additive);
+                    if (blend == ParticleBlend.Alpha) SceneBlend.Alpha(); else SceneBlend.Additive();
                     Rlgl.SetTexture(_softDot.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     any = true;
@@ -131,7 +145,7 @@ internal sealed unsafe partial class SceneDrawer
                 Rlgl.End();
                 Rlgl.SetTexture(0);
                 Rlgl.DrawRenderBatchActive();
-                Rl.EndBlendMode();
+                SceneBlend.Reset();
                 DrawCalls++;
             }
         }

@@ -7,6 +7,7 @@ internal sealed unsafe partial class SceneDrawer
 {
     private static readonly int FoamScaleId = Material.PropertyToId("_FoamScale");
     private static readonly int SmoothId = Material.PropertyToId("_Smooth");
+    private static readonly int MainTexId = Material.PropertyToId(Material.MAIN_TEX);
 
     private static bool IsDrawable(MeshRenderer r) => r.Visible && r.SharedMaterial != null;
 
@@ -44,43 +45,63 @@ internal sealed unsafe partial class SceneDrawer
         return nb;
     }
 
-    private void DrawOpaque()
+    /// <summary>The sea first (shadows and the whirlpool lie on it), then everything else opaque.</summary>
+    private void DrawOpaque(bool water)
     {
-        Rl.EndBlendMode();
+        SceneBlend.Alpha();
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batches[i];
+            if ((b.Material.Shader == ShaderKind.Water) != water) continue;
             var shader = ShaderFor(b.Material.Shader);
             var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
             // Turn the stored world matrices into raylib's form in place.
             for (int k = 0; k < b.Count; k++) b.Transforms[k] = ToRaylib(baseMatrix, b.Transforms[k]);
-            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f);
+            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f, b.Material.GetTextureOffset(MainTexId));
             DrawInstanced(mesh, shader, b.Transforms, b.Count);
         }
     }
 
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
+    private readonly DrawBatch _runBatch = new();
 
     private void DrawSingle(MeshRenderer r, SceneShader shader)
     {
         var m = r.SharedMaterial!;
         var mesh = Resolve(r.Mesh, m.Shader, out var baseMatrix);
         _one[0] = ToRaylib(baseMatrix, r.Node.LocalToWorld);
-        shader.SetSurface(m.Color * r.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId));
+        shader.SetSurface(m.Color * r.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId), m.GetTextureOffset(MainTexId));
         DrawInstanced(mesh, shader, _one, 1);
     }
 
     private void DrawVortices(RenderWorld render, Vec3 camPos)
     {
         var list = render.Renderers;
-        Rl.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        SceneBlend.Alpha();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Vortex) continue;
             DrawSingle(r, _vortex);
         }
-        Rl.EndBlendMode();
+        SceneBlend.Reset();
+    }
+
+    // Insertion sort: there are few see-through objects and, unlike Array.Sort with a comparer,
+    // it allocates nothing.
+    private static void SortFarFirst(SortItem[] items, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     private void DrawTransparent(RenderWorld render, Vec3 camPos)
@@ -97,18 +118,34 @@ internal sealed unsafe partial class SceneDrawer
             _sorted[_sortedCount++] = new SortItem { Distance = (r.Node.Position - camPos).SqrLength, Renderer = r };
         }
         if (_sortedCount == 0) return;
-        Array.Sort(_sorted, 0, _sortedCount, SortItem.FarFirst.Instance);
+        SortFarFirst(_sorted, _sortedCount);
 
         Raylib_cs.Rlgl.DisableDepthMask();
-        for (int i = 0; i < _sortedCount; i++)
+        // Neighbours in the sorted order that share mesh, material and tint go out together.
+        int start = 0;
+        while (start < _sortedCount)
         {
-            var r = _sorted[i].Renderer;
-            var m = r.SharedMaterial!;
-            Rl.BeginBlendMode(m.Shader == ShaderKind.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            DrawSingle(r, ShaderFor(m.Shader));
-            _sorted[i].Renderer = null!;
+            var first = _sorted[start].Renderer;
+            var m = first.SharedMaterial!;
+            var run = _runBatch;
+            run.Count = 0;
+            var mesh = Resolve(first.Mesh, m.Shader, out var baseMatrix);
+            int end = start;
+            while (end < _sortedCount)
+            {
+                var r = _sorted[end].Renderer;
+                if (r.Mesh != first.Mesh || r.SharedMaterial != m || r.Tint != first.Tint) break;
+                run.Add(ToRaylib(baseMatrix, r.Node.LocalToWorld));
+                _sorted[end].Renderer = null!;
+                end++;
+            }
+            if (m.Shader == ShaderKind.Additive) SceneBlend.Additive(); else SceneBlend.Alpha();
+            var shader = ShaderFor(m.Shader);
+            shader.SetSurface(m.Color * first.Tint, m.GetFloat(SmoothId), m.GetFloat(FoamScaleId), m.GetTextureOffset(MainTexId));
+            DrawInstanced(mesh, shader, run.Transforms, run.Count);
+            start = end;
         }
-        Rl.EndBlendMode();
+        SceneBlend.Reset();
         Raylib_cs.Rlgl.EnableDepthMask();
     }
 }

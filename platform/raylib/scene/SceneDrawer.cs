@@ -49,6 +49,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Microseconds the last <see cref="Draw"/> spent walking the renderers into batches (world
+    /// matrices included), the part of the frame that grows with the object count on any GPU.
+    /// </summary>
+    public double PrepareMicros { get; private set; }
+
     /// <summary>Draws the scene into the bound target of width × height pixels; the kick offsets the camera.</summary>
     public void Draw(Engine engine, int width, int height, Vec3 cameraKick)
     {
@@ -81,10 +87,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rl.BeginMode3D(camera);
         Rlgl.SetCullFace(0); // mirrored winding: the faces raylib calls front are our backs
 
+        long prepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectOpaque(render);
-        DrawOpaque();
+        PrepareMicros = System.Diagnostics.Stopwatch.GetElapsedTime(prepStart).TotalMicroseconds;
+        DrawOpaque(water: true);
         DrawVortices(render, camPos);
         DrawShadows(render);
+        DrawOpaque(water: false);
         DrawTransparent(render, camPos);
         DrawParticles(render);
         DrawTrails(render, camPos);
@@ -92,6 +101,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetClipPlanes(0.01, 1000.0); // raylib's defaults, for whoever draws next
         Rlgl.EnableDepthMask();
         Rl.EndBlendMode();
         Rl.EndMode3D();

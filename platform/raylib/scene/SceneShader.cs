@@ -8,7 +8,7 @@ namespace Vortane.Platform.Raylib;
 internal sealed unsafe class SceneShader : IDisposable
 {
     private readonly int _camPos, _sunDir, _sunColor, _ambSky, _ambGround, _fogColor, _fogOn, _time, _tint;
-    private readonly int _smooth, _foamScale;
+    private readonly int _smooth, _foamScale, _texOffset;
 
     public SceneShader(string vs, string fs)
     {
@@ -28,6 +28,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _tint = Rl.GetShaderLocation(Shader, "tint");
         _smooth = Rl.GetShaderLocation(Shader, "smoothShading");
         _foamScale = Rl.GetShaderLocation(Shader, "foamScale");
+        _texOffset = Rl.GetShaderLocation(Shader, "texOffset");
     }
 
     public Shader Shader;
@@ -45,8 +46,13 @@ internal sealed unsafe class SceneShader : IDisposable
         SetFloat(_time, f.Time);
     }
 
-    public void SetSurface(ColorRgba tint, float smooth, float foamScale)
+    public void SetSurface(ColorRgba tint, float smooth, float foamScale, Vec2 texOffset)
     {
+        if (_texOffset >= 0)
+        {
+            var o = new Vector2(texOffset.x, texOffset.y);
+            Rl.SetShaderValue(Shader, _texOffset, &o, ShaderUniformDataType.Vec2);
+        }
         if (_tint >= 0)
         {
             var v = new Vector4(tint.r, tint.g, tint.b, tint.a);

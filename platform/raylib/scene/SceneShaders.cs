@@ -17,6 +17,7 @@ internal static class SceneShaders
         uniform float fogOn;      // 1 while the camera's depth switch is on
         uniform float time;
         uniform vec4 tint;
+        uniform vec2 texOffset;   // the material's "_MainTex" offset: scrolls the sea and turns the swirl
 
         vec3 applyFog(vec3 c, vec3 p)
         {
@@ -42,7 +43,8 @@ internal static class SceneShaders
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Exact for uniform scale; the faceted default ignores it anyway.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
             gl_Position = mvp * world;
@@ -70,9 +72,9 @@ internal static class SceneShaders
             float diff = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             vec3 amb = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
+            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * spec + vec3(rim);
+            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * shine + vec3(rim);
             finalColor = vec4(applyFog(c, fragPos), base.a);
         }
         """;
@@ -142,15 +144,15 @@ internal static class SceneShaders
             vec3 shallow = tint.rgb * vec3(1.0, 1.12, 1.05);
             vec3 c = mix(deep, shallow, fragCrest);
             // Soft light bands drifting over the surface.
-            vec2 q = fragPos.xz * 0.9;
+            vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
             float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
             float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
             c = mix(c, ambSky * 1.1, fres * 0.45);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 160.0);
-            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * spec * 40.0;
-            c += sunColor * (spec * 0.6 + min(glint, 0.6));
+            float shine = pow(max(dot(n, h), 0.0), 160.0);
+            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
+            c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(applyFog(c, fragPos), 1.0);
         }
         """;
@@ -180,21 +182,24 @@ internal static class SceneShaders
             if (r > 1.0) discard;
             float a = atan(p.y, p.x);
             // The swirl tightens towards the centre and turns with time.
-            float swirl = a + 2.4 / (r + 0.25) - time * 2.2;
+            float swirl = a + 2.6 / (r + 0.3) - time * 2.2 + texOffset.x * 6.2831853;
             float arms = sin(swirl * 4.0) * 0.5 + 0.5;
-            float depth = smoothstep(0.02, 0.85, r);
+            float depth = smoothstep(0.0, 0.95, r);
             vec3 water = tint.rgb;
-            vec3 dark = vec3(0.02, 0.08, 0.16);
-            vec3 c = mix(dark, water * 0.85, depth * depth);
-            c += vec3(0.1, 0.22, 0.25) * arms * depth * (1.0 - depth * 0.5);
-            // Foam: cells along the spiral whose count follows the foam scale.
+            vec3 dark = vec3(0.01, 0.05, 0.14);
+            vec3 mid = vec3(0.08, 0.3, 0.55);
+            // Deep navy in the throat, blue spiral arms, the sea's own colour at the lip.
+            vec3 c = mix(dark, mid, smoothstep(0.1, 0.9, depth) * (0.45 + 0.55 * arms));
+            c = mix(c, water * 0.9, smoothstep(0.7, 0.95, r) * 0.6);
+            // Foam: cells along the spiral whose size follows the foam scale.
             float fs = max(foamScale, 0.5);
-            vec2 fp = vec2(swirl * fs * 0.55, r * fs * 2.0 - time * 0.6);
+            vec2 fp = vec2(swirl * fs * 0.6, r * fs * 2.5 - time * 0.8);
             float foamNoise = noise(fp) * 0.65 + noise(fp * 2.3 + 7.0) * 0.35;
-            float ring = smoothstep(0.55, 0.82, r) * (1.0 - smoothstep(0.9, 1.0, r));
-            float foam = smoothstep(0.42, 0.62, foamNoise * ring + ring * 0.28);
-            float streak = smoothstep(0.78, 0.95, arms) * smoothstep(0.25, 0.6, r) * 0.45;
-            c = mix(c, vec3(0.97, 1.0, 1.0), clamp(foam + streak, 0.0, 1.0));
+            float ring = smoothstep(0.62, 0.9, r) * (1.0 - smoothstep(0.95, 1.0, r));
+            float foam = smoothstep(0.5, 0.62, foamNoise * ring + ring * 0.14);
+            float lip = smoothstep(0.88, 0.92, r) * (1.0 - smoothstep(0.95, 0.99, r));
+            float streak = smoothstep(0.8, 0.97, arms) * smoothstep(0.3, 0.7, r) * 0.35;
+            c = mix(c, vec3(0.97, 1.0, 1.0), clamp(foam + lip * 0.85 + streak, 0.0, 1.0));
             float edge = 1.0 - smoothstep(0.93, 1.0, r);
             finalColor = vec4(applyFog(c, fragPos), edge * tint.a);
         }
@@ -227,8 +232,9 @@ internal static class SceneShaders
         void main()
         {
             float d = length(fragUv - 0.5) * 2.0;
-            float a = 1.0 - smoothstep(0.15, 1.0, d);
-            finalColor = vec4(0.0, 0.16, 0.22, a * a * fragAlpha);
+            // A solid core under the object and a wide soft edge that shows around it.
+            float a = 1.0 - smoothstep(0.45, 1.0, d);
+            finalColor = vec4(0.0, 0.2, 0.3, a * fragAlpha);
         }
         """;
 }

@@ -76,6 +76,27 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void PlayRestartsARunningEffectAndTheEmissionSwitchPausesNewParticles()
+    {
+        var host = new HeadlessHost();
+        var fx = MakeEffect(host, looping: true);
+        fx.Burst = 3;
+        fx.Play();
+        host.Step(15);
+        Assert.True(fx.ParticleCount > 3);
+        fx.Play();
+        Assert.Equal(3, fx.ParticleCount);
+
+        fx.EmissionEnabled = false;
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.IsEmitting);
+        fx.EmissionEnabled = true;
+        host.Step(5);
+        Assert.True(fx.ParticleCount > 0);
+    }
+
+    [Fact]
     public void PlayAndStopReachChildEffects()
     {
         var host = new HeadlessHost();
