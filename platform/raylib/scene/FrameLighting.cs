@@ -13,4 +13,7 @@ internal struct FrameLighting
     public Vector3 FogColor;
     public float FogOn;
     public float Time;
+
+    /// <summary>Centre (x, z) and radius of the whirlpool, where the waves settle so it reads as a hole; radius 0 when none.</summary>
+    public Vector3 Calm;
 }

@@ -107,6 +107,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rl.EndMode3D();
     }
 
+    // The first whirlpool on screen: its disc's centre in mirrored space and its radius.
+    private static Vector3 FindCalm(RenderWorld render)
+    {
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Vortex) continue;
+            Vec3 p = r.Node.Position;
+            Vec3 s = r.Node.LossyScale;
+            float radius = r.Mesh.HalfExtents.x * MathF.Max(MathF.Abs(s.x), MathF.Abs(s.z));
+            return new Vector3(p.x, -p.z, radius);
+        }
+        return Vector3.Zero;
+    }
+
     private void DrawSky(Camera cam, int width, int height)
     {
         var c = cam.ClearColor;
@@ -132,6 +148,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _frame.FogColor = Rgb(ColorRgba.Lerp(cam.ClearColor, ColorRgba.White, 0.3f));
         _frame.FogOn = cam.DepthTextureEnabled ? 1f : 0f;
         _frame.Time = (float)(engine.Time.UnscaledTime % 3600.0);
+        _frame.Calm = FindCalm(render);
         _lit.SetFrame(_frame);
         _unlit.SetFrame(_frame);
         _water.SetFrame(_frame);

@@ -8,7 +8,7 @@ namespace Vortane.Platform.Raylib;
 internal sealed unsafe class SceneShader : IDisposable
 {
     private readonly int _camPos, _sunDir, _sunColor, _ambSky, _ambGround, _fogColor, _fogOn, _time, _tint;
-    private readonly int _smooth, _foamScale, _texOffset;
+    private readonly int _smooth, _foamScale, _texOffset, _calm;
 
     public SceneShader(string vs, string fs)
     {
@@ -29,6 +29,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _smooth = Rl.GetShaderLocation(Shader, "smoothShading");
         _foamScale = Rl.GetShaderLocation(Shader, "foamScale");
         _texOffset = Rl.GetShaderLocation(Shader, "texOffset");
+        _calm = Rl.GetShaderLocation(Shader, "calm");
     }
 
     public Shader Shader;
@@ -44,6 +45,7 @@ internal sealed unsafe class SceneShader : IDisposable
         SetVec3(_fogColor, f.FogColor);
         SetFloat(_fogOn, f.FogOn);
         SetFloat(_time, f.Time);
+        SetVec3(_calm, f.Calm);
     }
 
     public void SetSurface(ColorRgba tint, float smooth, float foamScale, Vec2 texOffset)

@@ -102,6 +102,7 @@ internal static class SceneShaders
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float time;
+        uniform vec3 calm;        // whirlpool centre (x, z) and radius
         out vec3 fragPos;
         out vec3 fragNormal;
         out float fragCrest;
@@ -117,7 +118,12 @@ internal static class SceneShaders
             float h = 0.07 * sin(a1) + 0.05 * sin(a2) + 0.02 * sin(a3);
             float dx = 0.07 * 0.36 * cos(a1) - 0.05 * 0.21 * cos(a2) + 0.02 * 0.55 * cos(a3);
             float dz = 0.07 * 0.18 * cos(a1) + 0.05 * 0.42 * cos(a2) - 0.02 * 0.47 * cos(a3);
-            world.y += h;
+            // Around the whirlpool the waves settle and the surface dips towards it, so the
+            // vortex disc is never covered by a crest.
+            float settle = calm.z > 0.0 ? smoothstep(calm.z * 0.95, calm.z * 1.6, length(p - calm.xy)) : 1.0;
+            world.y += h * settle - (1.0 - settle) * 0.06;
+            dx *= settle;
+            dz *= settle;
             fragPos = world.xyz;
             fragNormal = normalize(vec3(-dx, 1.0, -dz));
             fragCrest = h / 0.14 * 0.5 + 0.5;
