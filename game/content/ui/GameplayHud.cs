@@ -30,7 +30,8 @@ public sealed class GameplayHud
 
     public static GameplayHud Build(Engine engine)
     {
-        var canvas = engine.Ui.CreateCanvas("HUD", HudStyle.REFERENCE);
+        // Matched on width: a taller phone gets more sea between the HUD rows, not bigger panels.
+        var canvas = engine.Ui.CreateCanvas("HUD", HudStyle.REFERENCE, matchWidthOrHeight: 0f);
         var root = canvas.Node;
         // Creation order is drawing order: the stick first, so a drag never covers the displays.
         var joystick = JoystickArea.Build(engine, root);

@@ -8,7 +8,7 @@ namespace Vortane;
 /// </summary>
 public sealed class TimerDisplay
 {
-    public static readonly Vec2 SIZE = new(420f, 136f);
+    public static readonly Vec2 SIZE = new(440f, 136f);
     public const float TOP = 240f;
 
     private TimerDisplay(SceneObject holder, Image fill, Text text)
@@ -47,7 +47,7 @@ public sealed class TimerDisplay
         textRect.Stretch();
         textRect.SizeDelta = new Vec2(-(dial + 40f), 0f);
         textRect.AnchoredPosition = new Vec2((dial + 40f) * 0.5f, 0f);
-        var text = HudStyle.AddText(textRect, Format(levelSeconds), 100f, HudStyle.Ink, 0f);
+        var text = HudStyle.AddText(textRect, Format(levelSeconds), 94f, HudStyle.Ink, 0f);
         return new TimerDisplay(holder.SceneObject, fill, text);
     }
 

@@ -131,6 +131,23 @@ public class GameplaySceneTests
         Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0", after.ToString());
     }
 
+    [Fact]
+    public void a_reload_builds_one_fresh_scene_on_the_same_content()
+    {
+        var host = BuildScene();
+        var first = Find<LevelManager>(host.Engine);
+
+        host.Load(GameplayScene.NAME);
+        host.Step();
+
+        var managers = new List<LevelManager>();
+        host.Engine.Objects.FindComponents(managers, includeInactive: true);
+        var second = Assert.Single(managers);
+        Assert.NotSame(first, second);
+        Assert.Same(first._availableLevels, second._availableLevels);
+        Assert.Single(host.Engine.Ui.Canvases);
+    }
+
     [Fact(Skip = "needs the level controller's InitializeLevel and the game controller's InitLevel")]
     public void level_one_is_placed_registered_and_labelled()
     {
