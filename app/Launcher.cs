@@ -8,6 +8,7 @@ internal static class Launcher
 {
     public const int EXIT_OK = 0;
     public const int EXIT_USAGE = 2;
+    public const int EXIT_NO_LEVEL = 2;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -24,7 +25,18 @@ internal static class Launcher
             OptionTable.WriteHelp(output);
             return EXIT_OK;
         }
-        return options.Headless ? RunHeadless(options, output) : RunWindow(options, output);
+        return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
+    }
+
+    /// <summary>Points the scene at its content and level; false when no level can be played.</summary>
+    private static bool PrepareScene(AppOptions options, Engine engine, TextWriter error)
+    {
+        GameplayScene.TestLevel = options.Level ?? -1;
+        GameplayScene.ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory;
+        // Read before any window opens, so a broken install fails fast and the same way in both hosts.
+        if (GameContent.Shared(GameplayScene.ContentDirectory, engine.Log).HasLevels) return true;
+        error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
+        return false;
     }
 
     private static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
@@ -36,11 +48,12 @@ internal static class Launcher
         Drawing = drawing,
     };
 
-    private static int RunHeadless(AppOptions options, TextWriter output)
+    private static int RunHeadless(AppOptions options, TextWriter output, TextWriter error)
     {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
         engine.Log.Sink = output.WriteLine;
+        if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
         host.Load(SceneCatalog.FIRST_SCENE);
 
@@ -53,10 +66,11 @@ internal static class Launcher
         return EXIT_OK;
     }
 
-    private static int RunWindow(AppOptions options, TextWriter output)
+    private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         engine.Log.Sink = output.WriteLine;
+        if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(SceneCatalog.FIRST_SCENE);
 

@@ -17,6 +17,8 @@ internal sealed class AppOptions
     public int Height { get; set; } = DEFAULT_HEIGHT;
     public bool Fullscreen { get; set; }
     public string? ScreenshotPath { get; set; }
+    public int? Level { get; set; }
+    public string? ContentDir { get; set; }
 
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()

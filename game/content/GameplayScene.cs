@@ -2,17 +2,69 @@ using Vortane.Platform;
 
 namespace Vortane;
 
-/// <summary>The one playable scene: the sea, the whirlpool, the boss and the game's UI.</summary>
-public static class GameplayScene
+/// <summary>
+/// The one playable scene: the sea, the whirlpool and its camera, the effects, the level controller,
+/// the HUD and, last, the game controller. The scene is built inside one build batch, so components
+/// are created in the order their objects are made here; the game controller comes last because its
+/// create step starts the level and needs everything else to exist.
+/// </summary>
+public static partial class GameplayScene
 {
     public const string NAME = "Gameplay";
 
+    /// <summary>Forced level index for testing (the launcher's --level); negative plays the stored index.</summary>
+    public static int TestLevel { get; set; } = -1;
+
+    /// <summary>Folder the collectible records and level files are read from (once per folder).</summary>
+    public static string ContentDirectory { get; set; } = LevelCatalog.ContentDirectory;
+
     /// <summary>Builds the scene's objects into the engine's active scene.</summary>
-    public static void Build(Engine engine) { }
+    public static void Build(Engine engine)
+    {
+        var content = GameContent.Shared(ContentDirectory, engine.Log);
+
+        // The upgrade state (PowerManager) is made first here, before anything that reads it, once it exists.
+
+        BuildLighting(engine);
+        BuildSea(engine);
+        var (minBounds, maxBounds) = BuildBounds(engine);
+        var hole = HoleTemplate.Build(engine);
+        var camera = BuildCamera(engine, hole.Node);
+        var effects = EffectTemplates.BuildRegistry(engine);
+        var levelManager = BuildLevelManager(engine, content);
+        var hud = GameplayHud.Build(engine);
+
+        WireHole(hole, hud, minBounds, maxBounds);
+        WireLevelManager(levelManager, hud);
+        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera);
+    }
+
+    private static GameManager BuildGameManager(Engine engine, LevelManager levelManager, PlayerController hole,
+        ParticleEffectManager effects, Text levelText, Camera camera)
+    {
+        var game = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        game._testLevel = TestLevel;
+        game.levelManager = levelManager;
+        game.playerController = hole;
+        game.particleManager = effects;
+        game._levelText = levelText;
+        game.mainCam = camera;
+        return game;
+    }
 
     /// <summary>
     /// Adds the game's fields (level, catches, outcome) to the summary printed after a headless run.
     /// The host has already added frames.
     /// </summary>
-    public static void Summarize(Engine engine, RunSummary summary) { }
+    public static void Summarize(Engine engine, RunSummary summary)
+    {
+        var game = engine.Objects.FindComponent<GameManager>(includeInactive: true);
+        var level = engine.Objects.FindComponent<LevelManager>(includeInactive: true);
+        if (game == null || level == null) return;
+        int played = game._testLevel >= 0 ? game._testLevel : game._levelIndex;
+        summary.Add("level", played + 1)
+            .Add("caught", CountCaught(engine, level))
+            .Add("boss_spawned", IsBossSpawned(engine, level))
+            .Add("level_index", level.activeLevel == null ? -1 : Array.IndexOf(level._availableLevels, level.activeLevel));
+    }
 }

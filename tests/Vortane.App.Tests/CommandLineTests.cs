@@ -2,6 +2,7 @@ using Vortane.App;
 
 namespace Vortane.App.Tests;
 
+[Collection(LauncherCollection.NAME)]
 public class CommandLineTests
 {
     private static (int Code, string Out, string Err) Run(params string[] args)
@@ -33,13 +34,15 @@ public class CommandLineTests
     public void every_option_is_read_into_its_field()
     {
         var o = Parse("--headless", "--frames", "12", "--dt", "0.025", "--seed", "-7", "--data-dir", "saves",
-            "--width=300", "--height", "500");
+            "--width=300", "--height", "500", "--level", "4", "--content", "data");
         Assert.True(o.Headless);
         Assert.Equal(12, o.Frames);
         Assert.Equal(0.025f, o.Dt);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal((300, 500), (o.Width, o.Height));
+        Assert.Equal(4, o.Level);
+        Assert.Equal("data", o.ContentDir);
 
         var w = Parse("--fullscreen", "--frames", "30", "--screenshot", "shot.png");
         Assert.True(w.Fullscreen);
@@ -57,6 +60,8 @@ public class CommandLineTests
     [InlineData("--seed 99999999999", "--seed", "\"99999999999\"")]
     [InlineData("--width 0", "--width", "\"0\"")]
     [InlineData("--height tall", "--height", "\"tall\"")]
+    [InlineData("--level -1", "--level", "\"-1\"")]
+    [InlineData("--level first", "--level", "\"first\"")]
     [InlineData("--frames", "--frames", "needs a value")]
     [InlineData("--data-dir --headless", "--data-dir", "needs a value")]
     [InlineData("--bogus", "--bogus", "unknown option")]
@@ -111,7 +116,7 @@ public class CommandLineTests
             Assert.Equal(0, code);
             Assert.Equal("", error);
             var lines = output.TrimEnd('\n').Split('\n');
-            Assert.Equal($"summary: frames={frames}", lines[^1]);
+            Assert.StartsWith($"summary: frames={frames} level=1 caught=0 boss_spawned=false level_index=", lines[^1]);
         }
         finally
         {

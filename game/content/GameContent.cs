@@ -1,0 +1,110 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// The game's collectible records and levels, read from the content folder. Reading happens once per
+/// folder and process: the gameplay scene is rebuilt on every reload and takes the cached copy.
+/// </summary>
+public sealed class GameContent
+{
+    public const string COLLECTIBLES_FILE = "collectibles.json";
+    public const string LEVELS_FOLDER = "levels";
+    public const string NO_LEVEL_MESSAGE = "No playable level: every level file was left out.";
+
+    private static readonly Dictionary<string, GameContent> _cache = new(StringComparer.Ordinal);
+
+    // The wake the boats leave is an effect; until the effect catalogue names it, boats go without.
+    private static readonly ObjectTemplate PendingWake = new("wake", e => e.CreateObject("wake"));
+
+    private GameContent(CollectibleDataHolder[] collectibles, LevelData[] levels, List<LevelFile> files)
+    {
+        Collectibles = collectibles;
+        Levels = levels;
+        Files = files;
+    }
+
+    public CollectibleDataHolder[] Collectibles { get; }
+
+    /// <summary>The playable levels in playing order; a bad file is missing from the list, not a gap.</summary>
+    public LevelData[] Levels { get; }
+
+    /// <summary>The level files the levels were built from, index for index.</summary>
+    public IReadOnlyList<LevelFile> Files { get; }
+
+    public bool HasLevels => Levels.Length > 0;
+
+    /// <summary>The content of a folder, read on first use; problems are written to log that once.</summary>
+    public static GameContent Shared(string directory, DebugLog log)
+    {
+        string key = Path.GetFullPath(directory);
+        lock (_cache)
+        {
+            if (!_cache.TryGetValue(key, out var content))
+            {
+                content = Load(key, log);
+                _cache.Add(key, content);
+            }
+            return content;
+        }
+    }
+
+    /// <summary>Reads the folder afresh. A bad collectible file leaves no records; a bad level file leaves out that level.</summary>
+    public static GameContent Load(string directory, DebugLog log)
+    {
+        var collectibles = ReadCollectibles(directory, log);
+        var files = LevelCatalog.Load(Path.Combine(directory, LEVELS_FOLDER), log);
+        var levels = new LevelData[files.Count];
+        for (int i = 0; i < files.Count; i++) levels[i] = Build(files[i]);
+        return new GameContent(collectibles, levels, files);
+    }
+
+    private static CollectibleDataHolder[] ReadCollectibles(string directory, DebugLog log)
+    {
+        string path = Path.Combine(directory, COLLECTIBLES_FILE);
+        if (!File.Exists(path))
+        {
+            log.Write($"No collectible records: {COLLECTIBLES_FILE} is missing");
+            return [];
+        }
+        try
+        {
+            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleModels.TemplateFor, TrailNamed);
+        }
+        catch (ContentError e)
+        {
+            log.Write("Collectible records left out: " + e.Message);
+            return [];
+        }
+    }
+
+    private static ObjectTemplate? TrailNamed(string name) =>
+        EffectTemplates.TrailNamed(name) ?? (name == "wake" ? PendingWake : null);
+
+    // Every level fights the same stand-in until the sea monster has its own model ("Kraken" and
+    // "DeepKraken" in the level files): swap in PlaceholderBoss.Template / the boss catalogue here.
+    private static ObjectTemplate BossFor(string name) => StandInBoss;
+
+    private static readonly ObjectTemplate StandInBoss = new("Boss", BuildStandInBoss);
+
+    /// <summary>A dark column that rises out of the water; enough to frame the boss view.</summary>
+    private static SceneObject BuildStandInBoss(Engine engine)
+    {
+        var root = engine.CreateObject("Boss");
+        var body = ModelKit.Part(root, "Body", Mesh.Capsule, ModelKit.Rgb(70, 60, 120), new Vec3(0, -3f, 0), new Vec3(2f, 1.6f, 2f), shadow: true);
+        ModelKit.Part(body, "EyeL", Mesh.Sphere, ColorRgba.White, new Vec3(-0.2f, 0.55f, -0.42f), new Vec3(0.22f, 0.28f, 0.12f));
+        ModelKit.Part(body, "EyeR", Mesh.Sphere, ColorRgba.White, new Vec3(0.2f, 0.55f, -0.42f), new Vec3(0.22f, 0.28f, 0.12f));
+        body.Node.DoLocalMoveY(1.2f, 1.5f);
+        return root;
+    }
+
+    private static LevelData Build(LevelFile file) => new()
+    {
+        levelTemplate = LevelTemplates.For(file),
+        bossTemplate = BossFor(file.Boss),
+        levelInitialTimer = file.LevelInitialTimer,
+        targetScore = file.TargetScore,
+        bossSpawnPosition = file.BossSpawnPosition,
+        source = file.Source,
+    };
+}

@@ -1,0 +1,43 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// The in-level HUD on one screen-overlay canvas: the steering stick underneath everything, the
+/// countdown at the top centre, the level label and the hole's level meter in the top-left corner.
+/// </summary>
+public sealed class GameplayHud
+{
+    public const float DEFAULT_SECONDS = 30f;
+
+    private GameplayHud(Canvas canvas, FloatingJoystick joystick, TimerDisplay timer, LevelLabel label, LevelMeter meter)
+    {
+        Canvas = canvas;
+        Joystick = joystick;
+        Timer = timer;
+        Label = label;
+        Meter = meter;
+    }
+
+    public Canvas Canvas { get; }
+    public FloatingJoystick Joystick { get; }
+    public TimerDisplay Timer { get; }
+    public LevelLabel Label { get; }
+    public LevelMeter Meter { get; }
+
+    /// <summary>The controls and displays of the eating phase, shown and hidden together.</summary>
+    public SceneObject[] PlayerUi => [Timer.Holder, Meter.Holder, Joystick.SceneObject];
+
+    public static GameplayHud Build(Engine engine)
+    {
+        // Matched on width: a taller phone gets more sea between the HUD rows, not bigger panels.
+        var canvas = engine.Ui.CreateCanvas("HUD", HudStyle.REFERENCE, matchWidthOrHeight: 0f);
+        var root = canvas.Node;
+        // Creation order is drawing order: the stick first, so a drag never covers the displays.
+        var joystick = JoystickArea.Build(engine, root);
+        var timer = TimerDisplay.Build(engine, root, DEFAULT_SECONDS);
+        var label = LevelLabel.Build(engine, root);
+        var meter = LevelMeter.Build(engine, root);
+        return new GameplayHud(canvas, joystick, timer, label, meter);
+    }
+}

@@ -1,0 +1,32 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>The hole's progress to its next size: a chunky bar under the level label that fills from the left.</summary>
+public sealed class LevelMeter
+{
+    public static readonly Vec2 SIZE = new(400f, 46f);
+
+    private LevelMeter(SceneObject holder, Image fill)
+    {
+        Holder = holder;
+        Fill = fill;
+    }
+
+    public SceneObject Holder { get; }
+    public Image Fill { get; }
+
+    public static LevelMeter Build(Engine engine, Node canvas)
+    {
+        float top = HudStyle.MARGIN + LevelLabel.SIZE.y + 18f;
+        var holder = HudStyle.TopElement(engine, "LevelMeter", canvas, 0f, new Vec2(HudStyle.MARGIN, -top), SIZE);
+        HudStyle.AddImage(holder, "meter_round", HudStyle.PanelDark);
+        var fillRect = HudStyle.Inset(engine, "LevelMeterFill", holder.Node, 7f);
+        var fill = HudStyle.AddImage(fillRect, "meter_round", HudStyle.MeterFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0f;
+        return new LevelMeter(holder.SceneObject, fill);
+    }
+}

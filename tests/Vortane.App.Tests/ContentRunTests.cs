@@ -1,0 +1,61 @@
+using Vortane.App;
+
+namespace Vortane.App.Tests;
+
+[Collection(LauncherCollection.NAME)]
+public class ContentRunTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "vortane-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Launcher.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string ContentWithOnlyBrokenLevels()
+    {
+        string content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(LevelCatalog.ContentDirectory, "collectibles.json"), Path.Combine(content, "collectibles.json"));
+        File.WriteAllText(Path.Combine(content, "levels", "01.json"), """{ "boss": "Kraken", "rows": [] }""");
+        File.WriteAllText(Path.Combine(content, "levels", "02.json"), "not json");
+        return content;
+    }
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--width=540")] // a window run: stops before any window is opened
+    public void with_every_level_left_out_the_run_says_so_and_exits_2(string mode)
+    {
+        string content = ContentWithOnlyBrokenLevels();
+
+        var (code, output, error) = Run(mode, "--frames", "3", "--content", content, "--data-dir", Path.Combine(_root, "data"));
+
+        Assert.Equal(2, code);
+        Assert.Equal("No playable level: every level file was left out.", error.Trim());
+        Assert.Contains("levels/01.json", output);
+        Assert.Contains("levels/02.json", output);
+        Assert.DoesNotContain("summary:", output);
+    }
+
+    [Fact]
+    public void a_headless_run_of_a_chosen_level_reports_its_number_and_leaves_no_level_forced_afterwards()
+    {
+        var (code, output, error) = Run("--headless", "--frames", "5", "--level", "2", "--seed", "1", "--data-dir", Path.Combine(_root, "data"));
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.StartsWith("summary: frames=5 level=3 caught=0 boss_spawned=false level_index=", output.TrimEnd('\n').Split('\n')[^1]);
+
+        Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
+        Assert.Equal(-1, GameplayScene.TestLevel);
+    }
+}

@@ -1,0 +1,162 @@
+using Vortane.Platform;
+
+namespace Vortane.Game.Tests;
+
+/// <summary>The "Gameplay" scene as the program builds it, stepped headless at 1/60 s.</summary>
+public class GameplaySceneTests
+{
+    private static HeadlessHost BuildScene(int frames = 10)
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataDirectory = TempData() });
+        host.Register(GameplayScene.NAME, GameplayScene.Build);
+        host.Load(GameplayScene.NAME);
+        host.Step(frames);
+        return host;
+    }
+
+    private static string TempData() => Path.Combine(Path.GetTempPath(), "vortane-scene-" + Guid.NewGuid().ToString("N"));
+
+    private static T Find<T>(Engine engine) where T : class =>
+        engine.Objects.FindComponent<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
+
+    [Fact]
+    public void the_camera_rides_a_rig_behind_and_above_the_hole_looking_down()
+    {
+        var engine = BuildScene().Engine;
+        var hole = Find<PlayerController>(engine);
+
+        var camera = engine.Render.MainCamera;
+        Assert.NotNull(camera);
+        var rig = camera.Node.Parent!.SceneObject.GetComponent<CameraFollow>();
+        Assert.NotNull(rig);
+        Assert.Same(hole.Node, rig.followTarget);
+        Assert.InRange(camera.FieldOfView, 50f, 60f);
+        Assert.InRange(camera.Node.EulerAngles.x, 45f, 55f);
+        var fromHole = camera.Node.Position - hole.Node.Position;
+        Assert.True(fromHole.y > 5f && fromHole.z < -3f, $"camera at {fromHole} from the hole");
+        // The hole shows below the middle of the portrait screen, not under the HUD or off the bottom.
+        var onScreen = camera.WorldToScreenPoint(hole.Node.Position);
+        Assert.InRange(onScreen.y / engine.App.ScreenHeight, 0.25f, 0.5f);
+        Assert.InRange(onScreen.x / engine.App.ScreenWidth, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void every_controller_gets_its_references_and_the_game_controller_is_made_last()
+    {
+        var engine = BuildScene().Engine;
+        var hole = Find<PlayerController>(engine);
+        var level = Find<LevelManager>(engine);
+        var game = Find<GameManager>(engine);
+
+        Assert.Same(game, engine.Objects.Roots[^1].GetComponent<GameManager>());
+        Assert.Equal((level, hole), (game.levelManager, game.playerController));
+        Assert.Same(engine.Render.MainCamera, game.mainCam);
+        Assert.Same(Find<ParticleEffectManager>(engine), game.particleManager);
+        Assert.NotNull(game._levelText);
+
+        Assert.NotNull(hole._joystick);
+        Assert.Same(hole._joystick, level._joystick);
+        Assert.Equal((-6.8f, -14.8f, 6.8f, 14.8f),
+            (hole._minPlayerBounds!.Position.x, hole._minPlayerBounds.Position.z, hole._maxPlayerBounds!.Position.x, hole._maxPlayerBounds.Position.z));
+        Assert.NotNull(hole._levelMeter);
+
+        Assert.Equal(13, level.collectiblesData.Length);
+        Assert.Equal(10, level._availableLevels.Length);
+        Assert.Equal("00:30", level._timerText!.Value);
+        Assert.Equal(1f, level._timerFill!.FillAmount);
+        Assert.Same(level._timerHolderTransform, level._timerFill.Node.Parent!.Parent);
+        var holder = level._timerHolderTransform!;
+        Assert.Equal(new Vec3(0.2f, 0.2f, 0f), level._timerPuncDir);
+        Assert.Equal([holder.SceneObject, hole._levelMeter!.Node.Parent!.SceneObject, level._joystick!.SceneObject], level._playerUI);
+    }
+
+    [Fact]
+    public void the_boss_view_keeps_the_hole_and_the_boss_ahead_of_it_on_screen()
+    {
+        var engine = BuildScene().Engine;
+        var level = Find<LevelManager>(engine);
+        var camera = engine.Render.MainCamera!;
+        var hole = Find<PlayerController>(engine).Node.Position;
+
+        camera.Node.LocalPosition = level._cameraBossPos;
+        camera.Node.LocalEulerAngles = level._cameraBossRot;
+
+        var boss = hole + level._availableLevels[0].bossSpawnPosition + new Vec3(0f, 2f, 0f);
+        float holeY = camera.WorldToScreenPoint(hole).y / engine.App.ScreenHeight;
+        float bossY = camera.WorldToScreenPoint(boss).y / engine.App.ScreenHeight;
+        Assert.InRange(holeY, 0.15f, 0.45f);
+        Assert.InRange(bossY, holeY + 0.15f, 0.8f);
+    }
+
+    [Fact]
+    public void the_joystick_lies_under_the_displays_and_a_press_on_open_water_starts_it()
+    {
+        var host = BuildScene();
+        var joystick = Find<LevelManager>(host.Engine)._joystick!;
+        var canvas = host.Engine.Ui.Canvases[0];
+
+        Assert.Same(joystick.Node, canvas.Node.GetChild(0));
+        host.Press(new Vec2(270f, 300f));
+        host.Step();
+        Assert.True(joystick.IsHeld);
+        host.Drag(new Vec2(400f, 300f));
+        host.Step();
+        Assert.True(joystick.Horizontal > 0.5f);
+    }
+
+    [Fact]
+    public void the_summary_counts_hidden_unregistered_objects_as_caught_and_sees_the_boss()
+    {
+        var engine = BuildScene().Engine;
+        var level = Find<LevelManager>(engine);
+        // Stand in for the level start and the hand-over, which the level controller does in play.
+        level.activeLevel = level._availableLevels[0];
+        var placed = new List<ObstacleManager>();
+        level.activeLevel.levelTemplate!.Instantiate(engine).GetComponentsInChildren(placed);
+        level.obstaclesInScene.AddRange(placed);
+        for (int i = 0; i < 3; i++)
+        {
+            placed[i].SceneObject.SetActive(false);
+            level.obstaclesInScene.Remove(placed[i]);
+        }
+        placed[3].SceneObject.SetActive(false);
+
+        var before = new RunSummary();
+        GameplayScene.Summarize(engine, before);
+        level.activeLevel.bossTemplate!.Instantiate(engine);
+        var after = new RunSummary();
+        GameplayScene.Summarize(engine, after);
+
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0", before.ToString());
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0", after.ToString());
+    }
+
+    [Fact]
+    public void a_reload_builds_one_fresh_scene_on_the_same_content()
+    {
+        var host = BuildScene();
+        var first = Find<LevelManager>(host.Engine);
+
+        host.Load(GameplayScene.NAME);
+        host.Step();
+
+        var managers = new List<LevelManager>();
+        host.Engine.Objects.FindComponents(managers, includeInactive: true);
+        var second = Assert.Single(managers);
+        Assert.NotSame(first, second);
+        Assert.Same(first._availableLevels, second._availableLevels);
+        Assert.Single(host.Engine.Ui.Canvases);
+    }
+
+    [Fact(Skip = "needs the level controller's InitializeLevel and the game controller's InitLevel")]
+    public void level_one_is_placed_registered_and_labelled()
+    {
+        var engine = BuildScene().Engine;
+        var level = Find<LevelManager>(engine);
+        var game = Find<GameManager>(engine);
+
+        Assert.Same(level._availableLevels[0], level.activeLevel);
+        Assert.Equal(GameContent.Shared(LevelCatalog.ContentDirectory, engine.Log).Files[0].ObjectCount, level.obstaclesInScene.Count);
+        Assert.Equal("Level 1", game._levelText!.Value);
+    }
+}
