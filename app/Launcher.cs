@@ -32,6 +32,7 @@ internal static class Launcher
     private static bool PrepareScene(AppOptions options, Engine engine, TextWriter error)
     {
         GameplayScene.TestLevel = options.Level ?? -1;
+        GameplayScene.Autoplay = options.Autoplay;
         GameplayScene.ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory;
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
         if (GameContent.Shared(GameplayScene.ContentDirectory, engine.Log).HasLevels) return true;
@@ -55,7 +56,7 @@ internal static class Launcher
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
-        host.Load(SceneCatalog.FIRST_SCENE);
+        host.Load(options.Scene);
 
         host.Step(options.Frames ?? 0);
 
@@ -72,7 +73,7 @@ internal static class Launcher
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneCatalog.FIRST_SCENE);
+        engine.Scenes.LoadScene(options.Scene);
 
         var host = new WindowHost(engine, new WindowOptions
         {

@@ -10,7 +10,12 @@ internal static class SceneCatalog
     private static readonly (string Name, Action<Engine> Build, Action<Engine, RunSummary> Summarize)[] SCENES =
     [
         (GameplayScene.NAME, GameplayScene.Build, GameplayScene.Summarize),
+        (DemoScene.NAME, DemoScene.Build, (_, _) => { }),
     ];
+
+    public static readonly string NAMES = string.Join(", ", Array.ConvertAll(SCENES, s => s.Name));
+
+    public static bool Has(string name) => Array.Exists(SCENES, s => s.Name == name);
 
     public static void RegisterAll(Engine engine)
     {

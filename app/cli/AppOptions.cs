@@ -18,11 +18,14 @@ internal sealed class AppOptions
     public bool Fullscreen { get; set; }
     public string? ScreenshotPath { get; set; }
     public int? Level { get; set; }
+    public bool Autoplay { get; set; }
+    public string Scene { get; set; } = SceneCatalog.FIRST_SCENE;
     public string? ContentDir { get; set; }
 
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()
     {
+        if (!SceneCatalog.Has(Scene)) return $"--scene names no scene, got \"{Scene}\" (one of: {SceneCatalog.NAMES})";
         if (Headless && Frames == null) return "--headless needs --frames N";
         if (Headless && Fullscreen) return "--fullscreen needs a window; drop --headless";
         if (Headless && ScreenshotPath != null) return "--screenshot needs a window; drop --headless";

@@ -22,6 +22,8 @@ internal static class OptionTable
         Int("--width", "W", "window width in pixels (default 540)", 1, (o, v) => o.Width = v),
         Int("--height", "H", "window height in pixels (default 960)", 1, (o, v) => o.Height = v),
         Flag("--fullscreen", "start full screen (F11 toggles)", o => o.Fullscreen = true),
+        Flag("--autoplay", "let the autopilot play (also the window's demo mode)", o => o.Autoplay = true),
+        Text("--scene", "NAME", "open the scene NAME instead of Gameplay: " + SceneCatalog.NAMES, (o, v) => o.Scene = v),
         Int("--level", "K", "play level index K (0 = Level 1) instead of the saved one", 0, (o, v) => o.Level = v),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),

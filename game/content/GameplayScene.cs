@@ -15,6 +15,9 @@ public static partial class GameplayScene
     /// <summary>Forced level index for testing (the launcher's --level); negative plays the stored index.</summary>
     public static int TestLevel { get; set; } = -1;
 
+    /// <summary>Adds the autopilot to every build of the scene (the launcher's --autoplay).</summary>
+    public static bool Autoplay { get; set; }
+
     /// <summary>Folder the collectible records and level files are read from (once per folder).</summary>
     public static string ContentDirectory { get; set; } = LevelCatalog.ContentDirectory;
 
@@ -37,6 +40,7 @@ public static partial class GameplayScene
         WireHole(hole, hud, minBounds, maxBounds);
         WireLevelManager(levelManager, hud);
         BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera);
+        if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
     private static GameManager BuildGameManager(Engine engine, LevelManager levelManager, PlayerController hole,

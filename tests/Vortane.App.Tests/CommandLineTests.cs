@@ -71,6 +71,7 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot", "--frames")]
     [InlineData("--frames 0 --screenshot a.png", "--screenshot", "--frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot", "--headless")]
+    [InlineData("--scene Moon", "--scene", "\"Moon\"")]
     public void a_bad_command_line_names_the_option_and_value_and_exits_2(string line, string option, string detail)
     {
         var (code, output, error) = Run(line.Split(' '));
