@@ -11,6 +11,7 @@ public static class HoleTemplate
 
     private const float SURFACE_RADIUS = 0.82f;
     private const float PLANE_HALF_SIZE = 5f;
+    private const float SURFACE_HEIGHT = 0.2f;
 
     private static readonly Material SurfaceMaterial = CreateSurfaceMaterial();
     private static readonly Material FoamMaterial = CreateFoamMaterial();
@@ -29,8 +30,8 @@ public static class HoleTemplate
         var ring = engine.CreateObject("Ring", root.Node);
 
         var surface = engine.CreateObject("Surface", ring.Node);
-        // A plane's vortex disc fills the inscribed circle; a hair above the water against z-fighting.
-        surface.Node.LocalPosition = new Vec3(0f, 0.015f, 0f);
+        // A plane's vortex disc fills the inscribed circle; it sits on the wave crests so they never poke through.
+        surface.Node.LocalPosition = new Vec3(0f, SURFACE_HEIGHT, 0f);
         float plane = SURFACE_RADIUS / PLANE_HALF_SIZE;
         surface.Node.LocalScale = new Vec3(plane, 1f, plane);
         var surfaceRenderer = surface.AddComponent<MeshRenderer>();
@@ -38,7 +39,7 @@ public static class HoleTemplate
         surfaceRenderer.SharedMaterial = SurfaceMaterial;
 
         var foam = engine.CreateObject("Foam", ring.Node);
-        foam.Node.LocalPosition = new Vec3(0f, 0.02f, 0f);
+        foam.Node.LocalPosition = new Vec3(0f, SURFACE_HEIGHT + 0.01f, 0f);
         var foamRenderer = foam.AddComponent<MeshRenderer>();
         foamRenderer.Mesh = FoamRing;
         foamRenderer.SharedMaterial = FoamMaterial;
