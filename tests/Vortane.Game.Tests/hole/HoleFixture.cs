@@ -31,6 +31,8 @@ internal sealed class HoleFixture
 
         Level = Engine.CreateObject("Level").AddComponent<LevelManager>();
         Level.collectiblesData = records;
+        // Only its records and its registry of objects in play are used here; its countdown is not under test.
+        Level.Enabled = false;
 
         var canvas = Engine.Ui.CreateCanvas("Canvas", new Vec2(1080, 1920));
         Stick = Engine.Ui.CreateElement("Joystick", canvas.Node).SceneObject.AddComponent<FloatingJoystick>();
