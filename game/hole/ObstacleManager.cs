@@ -54,6 +54,17 @@ public sealed partial class ObstacleManager : Component
         // The layout tool sets objects up while authoring; its model sits after the trail slot.
         if (isInitialized && node.ChildCount > 1) Engine.Destroy(node.GetChild(1).SceneObject);
 
+        // The trail goes in before the model, so the model stays the child after the trail slot.
+        if (record.trailParticles != null)
+        {
+            if (node.ChildCount > 0)
+            {
+                var first = node.GetChild(0).SceneObject;
+                if (first.GetComponent<ParticleEffect>() != null) Engine.Destroy(first);
+            }
+            record.trailParticles.Instantiate(Engine, node);
+        }
+
         Node? model = null;
         if (record.collectibleTemplate != null)
         {
@@ -66,16 +77,6 @@ public sealed partial class ObstacleManager : Component
         _collectibleScore = record.collectiblePoints;
         _collectibleMoney = record.moneyOnCollected;
         _fallDepth = record.fallDepth;
-
-        if (record.trailParticles != null)
-        {
-            if (node.ChildCount > 0)
-            {
-                var first = node.GetChild(0).SceneObject;
-                if (first.GetComponent<ParticleEffect>() != null) Engine.Destroy(first);
-            }
-            record.trailParticles.Instantiate(Engine, node);
-        }
 
         if (model != null) _originalChildLocalPos = model.LocalPosition;
         _wobbleDir = Engine.Random.Range(0, 2) == 1 ? 1 : -1;

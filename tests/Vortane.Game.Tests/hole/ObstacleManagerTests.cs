@@ -92,6 +92,36 @@ public class ObstacleManagerTests
         Assert.Equal(Vec3.Zero, still._generatedObjTrans.LocalEulerAngles);
     }
 
+    [Fact]
+    public void A_record_trail_replaces_the_fizz_and_a_second_set_up_replaces_the_model()
+    {
+        var wake = new ObjectTemplate("Wake", e => e.CreateObject("Wake"));
+        var record = HoleFixture.Record(CollectiblesAvailable.Kayaka);
+        record.trailParticles = wake;
+        var f = new HoleFixture(record);
+        var kayak = f.AddSeaObject(CollectiblesAvailable.Kayaka, new Vec3(4f, 0f, 4f));
+        f.Host.Step(2);
+
+        Assert.Equal(["Wake", "Kayaka"], Children(kayak));
+        var first = kayak._generatedObjTrans!;
+
+        // As the layout tool does once it has set an object up: the model after the first slot is rebuilt.
+        f.Level.collectiblesData[0].trailParticles = null;
+        kayak.isInitialized = true;
+        kayak.Initialize();
+        f.Host.Step();
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.Equal(["Wake", "Kayaka"], Children(kayak));
+        Assert.Same(kayak._generatedObjTrans, kayak.Node.GetChild(1));
+    }
+
+    private static List<string> Children(ObstacleManager o)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < o.Node.ChildCount; i++) names.Add(o.Node.GetChild(i).SceneObject.Name);
+        return names;
+    }
+
     private static float Signed(float degrees)
     {
         float a = Rotation.Wrap360(degrees);
