@@ -11,7 +11,7 @@ public static class HoleTemplate
 
     private const float SURFACE_RADIUS = 0.82f;
     private const float PLANE_HALF_SIZE = 5f;
-    private const float SURFACE_HEIGHT = 0.2f;
+    private const float SURFACE_HEIGHT = 0.05f;
 
     private static readonly Material SurfaceMaterial = CreateSurfaceMaterial();
     private static readonly Material FoamMaterial = CreateFoamMaterial();
@@ -30,7 +30,7 @@ public static class HoleTemplate
         var ring = engine.CreateObject("Ring", root.Node);
 
         var surface = engine.CreateObject("Surface", ring.Node);
-        // A plane's vortex disc fills the inscribed circle; it sits on the wave crests so they never poke through.
+        // A plane's vortex disc fills the inscribed circle; the sea calms and dips around it, so a little lift keeps it clear.
         surface.Node.LocalPosition = new Vec3(0f, SURFACE_HEIGHT, 0f);
         float plane = SURFACE_RADIUS / PLANE_HALF_SIZE;
         surface.Node.LocalScale = new Vec3(plane, 1f, plane);
