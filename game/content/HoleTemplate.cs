@@ -65,7 +65,8 @@ public static class HoleTemplate
         player._playerSizeInceraseAmmount = 0.75f;
         player._tilingIncreaseAmmount = 1f;
         player._textFlyTarget = new Vec3(0f, 1.5f, 0f);
-        player._txtRot = new Vec3(50f, 0f, 0f);
+        // Tilted like the camera looking down, so the texts read face-on.
+        player._txtRot = new Vec3(52f, 0f, 0f);
         player._scoreFadeDelay = 0.8f;
         player._cameraZoomOutOffset = new Vec3(0f, 1.6f, -1.3f);
         player._cameraZoomRotateOffset = new Vec3(2f, 0f, 0f);
