@@ -10,7 +10,76 @@ public sealed partial class ObstacleManager : Component
 {
     public float _fallDepth = -1f;
     public CollectiblesAvailable collectibleType;
+    public LevelManager? _levelManger;
+    internal float _collectibleScore;
+    internal int _collectibleMoney;
+    internal bool _isCollected;
+    internal int _wobbleDir;
     public bool isInitialized;
+    internal WobblePropertiesSCO? _wobbleProp;
+    internal Node? _generatedObjTrans;
+    internal Vec3 _originalChildLocalPos;
 
-    public void Initialize() { }
+    private RigidBody? _body;
+
+    protected override void OnStart()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null && !gm.IsDestroyed && gm.Engine == Engine && gm.levelManager != null) _levelManger = gm.levelManager;
+        Initialize();
+        _levelManger?.obstaclesInScene.Add(this);
+    }
+
+    /// <summary>A copy of the level's first record of that kind, or null (logged) when the level lacks it.</summary>
+    public CollectibleDataHolder? GetCollectibleData(CollectiblesAvailable _collectible)
+    {
+        _levelManger ??= Engine.Objects.FindComponent<LevelManager>();
+        if (_levelManger != null)
+        {
+            var records = _levelManger.collectiblesData;
+            for (int i = 0; i < records.Length; i++)
+                if (records[i].collectibleType == _collectible) return records[i];
+        }
+        Engine.Log.Write("Can't find specified collectible!: " + _collectible + " Please check if it is added on level manager!");
+        return null;
+    }
+
+    /// <summary>Builds the model from the record, takes its score and fall depth, and starts the wobble.</summary>
+    public void Initialize()
+    {
+        var found = GetCollectibleData(collectibleType);
+        if (found == null) return;
+        var record = found.Value;
+        var node = Node;
+        // The layout tool sets objects up while authoring; its model sits after the trail slot.
+        if (isInitialized && node.ChildCount > 1) Engine.Destroy(node.GetChild(1).SceneObject);
+
+        // The trail goes in before the model, so the model stays the child after the trail slot.
+        if (record.trailParticles != null)
+        {
+            if (node.ChildCount > 0)
+            {
+                var first = node.GetChild(0).SceneObject;
+                if (first.GetComponent<ParticleEffect>() != null) Engine.Destroy(first);
+            }
+            record.trailParticles.Instantiate(Engine, node);
+        }
+
+        Node? model = null;
+        if (record.collectibleTemplate != null)
+        {
+            model = record.collectibleTemplate.Instantiate(Engine, node).Node;
+            model.LocalPosition += record.localPositionOffset;
+            model.LocalScale = record.localScale;
+        }
+        _wobbleProp = record.wobbleProperties;
+        _generatedObjTrans = model;
+        _collectibleScore = record.collectiblePoints;
+        _collectibleMoney = record.moneyOnCollected;
+        _fallDepth = record.fallDepth;
+
+        if (model != null) _originalChildLocalPos = model.LocalPosition;
+        _wobbleDir = Engine.Random.Range(0, 2) == 1 ? 1 : -1;
+        WobbleObject();
+    }
 }

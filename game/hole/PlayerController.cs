@@ -8,8 +8,13 @@ namespace Vortane;
 /// </summary>
 public sealed partial class PlayerController : Component
 {
+    public const string FOAM_SCALE = "_FoamScale";
+    private static readonly int FoamScaleId = Material.PropertyToId(FOAM_SCALE);
+
     public FloatingJoystick? _joystick;
     public Image? _levelMeter;
+    public Vec3 _textFlyTarget;
+    public Vec3 _txtRot;
     public float _playerSpeed = 1.5f;
     public float _playerLowLevelSpeed = 5f;
     public float _joystickDetectionDelta = 0.1f;
@@ -19,13 +24,56 @@ public sealed partial class PlayerController : Component
     public float _playerSizeInceraseAmmount = 2f;
     public int _levelTargetIncreaseAmmount = 2;
     public int _levelUpScoreRequired = 10;
+    public ObjectTemplate? _scoreTemplate;
     public MeshRenderer? _sinkHoleRenderer;
+    public Node? _scoreSpawnTrans;
+    public float _scoreFadeDelay;
+    public Vec3 _cameraZoomOutOffset;
+    public Vec3 _cameraZoomRotateOffset;
     public Material? _sinkHoleMat;
     public float _tilingIncreaseAmmount = 2f;
+
+    internal float _tempSpeed;
+    internal float _originalFoamScale;
+    internal ParticleEffectManager? _particleManager;
+    internal Camera? _mainCam;
+    internal int _holeLevel = 1;
+    internal int _sizeUpgradeLevel;
     public bool _canInteract;
+    internal float _tempSliderIncrease;
     public bool isMoving;
 
-    public void ScoreUpdated(float _score) { }
-    public void SetHoleSize(float _Size) { }
-    public void ResetRingSize(float _delay) { }
+    protected override void OnCreate()
+    {
+        // Each hole gets its own copy of the surface material, so growing the foam touches this hole only.
+        var source = _sinkHoleMat ?? _sinkHoleRenderer?.SharedMaterial;
+        if (source == null) return;
+        _originalFoamScale = source.GetFloat(FoamScaleId);
+        _sinkHoleMat = new Material(source);
+        if (_sinkHoleRenderer != null) _sinkHoleRenderer.Material = _sinkHoleMat;
+    }
+
+    protected override void OnStart()
+    {
+        _canInteract = true;
+        _particleManager = SceneGame()?.particleManager ?? _particleManager;
+        _tempSliderIncrease = 1f / _levelUpScoreRequired;
+        _mainCam = Engine.Render.MainCamera;
+        _tempSpeed = _playerLowLevelSpeed;
+    }
+
+    public void SetPlayerInteractable(bool _state) => _canInteract = _state;
+
+    /// <summary>The game controller of this engine's scene; a stale one from an unloaded scene does not count.</summary>
+    private GameManager? SceneGame()
+    {
+        var gm = GameManager.Instance;
+        return gm != null && !gm.IsDestroyed && gm.Engine == Engine ? gm : null;
+    }
+
+    private float FoamScale
+    {
+        get => _sinkHoleMat?.GetFloat(FoamScaleId) ?? 0f;
+        set => _sinkHoleMat?.SetFloat(FoamScaleId, value);
+    }
 }

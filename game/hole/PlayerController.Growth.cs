@@ -1,0 +1,104 @@
+using System.Globalization;
+using Vortane.Platform;
+
+namespace Vortane;
+
+public sealed partial class PlayerController
+{
+    public const string SIZE_INCREASED_TEXT = "Size Increased!";
+    private const float GROWTH_TIME = 1f;
+    private const float ZOOM_TIME = 0.7f;
+    private const float LEVEL_UP_FONT_STEP = 10f;
+    private static readonly Vec3 AuraLift = new(0f, 0.1f, 0f);
+
+    /// <summary>One sunk object: one meter step whatever its score; the score only shows in the floating text.</summary>
+    public void ScoreUpdated(float _score)
+    {
+        if (_levelMeter != null) _levelMeter.FillAmount += _tempSliderIncrease;
+        ColorRgba color = SpawnScoreText("+" + _score.ToString(CultureInfo.InvariantCulture), resetPosition: true, 0f);
+        if (_levelMeter == null || _levelMeter.FillAmount < 1f) return;
+        _levelMeter.FillAmount = 0f;
+        IncreaseRingSize();
+        SpawnScoreText(SIZE_INCREASED_TEXT, resetPosition: false, 2f * LEVEL_UP_FONT_STEP, color);
+    }
+
+    /// <summary>The level-up: more catches for the next one, a wider ring, an aura and a step back of the camera.</summary>
+    public void IncreaseRingSize()
+    {
+        _levelUpScoreRequired += _levelTargetIncreaseAmmount;
+        _tempSliderIncrease = 1f / _levelUpScoreRequired;
+
+        var aura = _particleManager?.PlayEffect(AvailableParticleEffects.LevelUpAura, -1f, 0f,
+            new OptionalVec3(Node.Position + AuraLift), default, default, false, true, true);
+        if (aura != null && _playerCollider != null) aura.SetParent(_playerCollider, keepWorldPose: true);
+
+        if (_playerCollider != null)
+        {
+            Vec3 grow = new(_playerSizeInceraseAmmount, 0f, _playerSizeInceraseAmmount);
+            _playerCollider.DoScale(_playerCollider.LocalScale + grow, GROWTH_TIME)
+                .OnComplete(this, static p => p.OnLevelGrowthDone());
+        }
+        _holeLevel++;
+        ZoomOutCamera();
+    }
+
+    // The faster speed and the wider foam wait for the ring to finish growing.
+    private void OnLevelGrowthDone()
+    {
+        _tempSpeed = _playerSpeed;
+        FoamScale += _tilingIncreaseAmmount;
+    }
+
+    public void ZoomOutCamera()
+    {
+        _mainCam ??= Engine.Render.MainCamera;
+        if (_mainCam == null) return;
+        var cam = _mainCam.Node;
+        cam.DoLocalMove(cam.LocalPosition + _cameraZoomOutOffset, ZOOM_TIME);
+        cam.DoLocalRotate(cam.LocalEulerAngles + _cameraZoomRotateOffset, ZOOM_TIME);
+    }
+
+    /// <summary>A size upgrade: grows the ring on all three axes; every second one also pulls the camera back.</summary>
+    public void SetHoleSize(float _Size)
+    {
+        float s = _playerSizeInceraseAmmount * _Size;
+        if (_playerCollider != null)
+            _playerCollider.DoScale(_playerCollider.LocalScale + new Vec3(s, s, s), GROWTH_TIME);
+        Engine.Log.Write("increasing size by: " + _Size.ToString(CultureInfo.InvariantCulture));
+        _sizeUpgradeLevel++;
+        FoamScale += _tilingIncreaseAmmount;
+        if (_sizeUpgradeLevel % 2 == 0) ZoomOutCamera();
+    }
+
+    /// <summary>Shrinks the ring back over the given duration; the foam returns to its authored size at the end.</summary>
+    public void ResetRingSize(float _delay)
+    {
+        if (_playerCollider == null) return;
+        _playerCollider.DoScale(Vec3.One, _delay).OnComplete(this, static p => p.FoamScale = p._originalFoamScale);
+    }
+
+    /// <summary>
+    /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
+    /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
+    /// </summary>
+    private ColorRgba SpawnScoreText(string value, bool resetPosition, float extraFontSize, ColorRgba? fadeFrom = null)
+    {
+        if (_scoreTemplate == null) return ColorRgba.White;
+        var obj = _scoreTemplate.Instantiate(Engine, _scoreSpawnTrans);
+        var node = obj.Node;
+        if (resetPosition) node.LocalPosition = Vec3.Zero;
+        node.EulerAngles = _txtRot;
+        node.DoMove(node.Position + _textFlyTarget, _scoreFadeDelay);
+        var text = obj.GetComponentInChildren<WorldText>();
+        ColorRgba c = ColorRgba.White;
+        if (text != null)
+        {
+            text.FontSize += extraFontSize;
+            text.Value = value;
+            c = text.Color;
+            text.DoColor((fadeFrom ?? c).WithAlpha(0f), _scoreFadeDelay);
+        }
+        Engine.Destroy(obj, _scoreFadeDelay);
+        return c;
+    }
+}
