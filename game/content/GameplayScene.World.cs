@@ -79,7 +79,7 @@ public static partial class GameplayScene
         hole._levelMeter = hud.Meter.Fill;
         hole._minPlayerBounds = minBounds;
         hole._maxPlayerBounds = maxBounds;
-        // Floating score texts rise from the hole: _scoreTemplate = EffectTemplates.ScoreText and
-        // _scoreSpawnTrans = hole.Node, once the controller has those fields.
+        hole._scoreTemplate = EffectTemplates.ScoreText;
+        hole._scoreSpawnTrans = hole.Node;
     }
 }
