@@ -12,6 +12,7 @@ public static class Program
         ["physics"] = _ => PhysicsBench.Run(),
         ["tweens"] = _ => TweenBench.Run(),
         ["ui"] = UiBench.Run,
+        ["fx"] = FxBench.Run,
     };
 
     public static int Main(string[] args)

@@ -10,11 +10,15 @@ public static partial class EffectTemplates
     private static SceneObject KrakenBubbles(Engine engine)
     {
         var obj = engine.CreateObject(nameof(AvailableParticleEffects.KrakenBubbles));
-        var fx = Emitter(obj, 41u);
+        // Bubbles break the surface from a little above it, so none is drawn cut in half by the water.
+        Emitter(obj, 41u).RateOverTime = 0f;
+        var bubbles = engine.CreateObject("Bubbles", obj.Node);
+        bubbles.Node.LocalPosition = new Vec3(0f, FOAM_LIFT, 0f);
+        var fx = Emitter(bubbles, 42u);
         fx.Looping = true;
         fx.Duration = 1f;
         fx.Burst = 3;
-        fx.RateOverTime = 9f;
+        fx.RateOverTime = 14f;
         fx.Shape = ParticleShape.Cone;
         fx.ConeAngle = 15f;
         fx.ShapeRadius = KRAKEN_REACH;
@@ -22,10 +26,10 @@ public static partial class EffectTemplates
         fx.SpeedMax = 1f;
         fx.LifetimeMin = 1.1f;
         fx.LifetimeMax = 1.9f;
-        fx.StartSize = 0.38f;
+        fx.StartSize = 0.45f;
         fx.EndSizeFactor = 1.6f;
         fx.GravityModifier = -0.05f;
-        fx.StartColor = new ColorRgba(1f, 1f, 1f, 0.9f);
+        fx.StartColor = Foam;
         fx.EndColor = new ColorRgba(0.75f, 0.95f, 1f, 0f);
         return obj;
     }
@@ -34,8 +38,12 @@ public static partial class EffectTemplates
     private static SceneObject KrakenWaterWaves(Engine engine)
     {
         var obj = engine.CreateObject(nameof(AvailableParticleEffects.KrakenWaterWaves));
-        // The root only churns a little foam in the middle; the rings come from its children.
-        var churn = Emitter(obj, 43u);
+        // The root only starts and stops its children: foam churning in the middle and the rings.
+        var root = Emitter(obj, 43u);
+        root.RateOverTime = 0f;
+        var churnObj = engine.CreateObject("Churn", obj.Node);
+        churnObj.Node.LocalPosition = new Vec3(0f, FOAM_LIFT, 0f);
+        var churn = Emitter(churnObj, 47u);
         churn.Looping = true;
         churn.RateOverTime = 5f;
         churn.ConeAngle = 60f;
@@ -49,7 +57,7 @@ public static partial class EffectTemplates
         churn.StartColor = new ColorRgba(1f, 1f, 1f, 0.55f);
         churn.EndColor = FoamGone;
 
-        Ring(obj, "Wave", 20, KRAKEN_REACH, outward => outward, fx =>
+        Ring(obj, "Wave", 28, KRAKEN_REACH, FOAM_LIFT, outward => outward, fx =>
         {
             fx.MaxParticles = 32;
             fx.Looping = true;
@@ -63,8 +71,8 @@ public static partial class EffectTemplates
             fx.Drag = 0.5f;
             fx.LifetimeMin = 1.6f;
             fx.LifetimeMax = 1.7f;
-            fx.StartSize = 0.45f;
-            fx.EndSizeFactor = 2.4f;
+            fx.StartSize = 0.4f;
+            fx.EndSizeFactor = 1.8f;
             fx.StartColor = new ColorRgba(1f, 1f, 1f, 0.85f);
             fx.EndColor = FoamGone;
         });

@@ -23,7 +23,7 @@ public static partial class EffectTemplates
         fx.SpeedMax = 1.4f;
         fx.LifetimeMin = 0.8f;
         fx.LifetimeMax = 1.5f;
-        fx.StartSize = 0.18f;
+        fx.StartSize = 0.26f;
         fx.EndSizeFactor = 1.5f;
         fx.GravityModifier = -0.04f;
         fx.StartColor = new ColorRgba(1f, 1f, 1f, 0.9f);
@@ -37,6 +37,7 @@ public static partial class EffectTemplates
         var obj = engine.CreateObject(nameof(AvailableParticleEffects.WaterSplash));
         Droplets(Emitter(obj, 23u), count: 60, speed: 4f, size: 0.2f);
         var foam = engine.CreateObject("Foam", obj.Node);
+        foam.Node.LocalPosition = new Vec3(0f, FOAM_LIFT, 0f);
         FoamPuff(Emitter(foam, 29u), count: 18, size: 0.45f);
         return obj;
     }
@@ -48,7 +49,8 @@ public static partial class EffectTemplates
         Droplets(Emitter(obj, 31u), count: 110, speed: 6f, size: 0.32f);
         obj.GetComponent<ParticleEffect>()!.ShapeRadius = 0.7f;
         var foam = engine.CreateObject("Foam", obj.Node);
-        FoamPuff(Emitter(foam, 37u), count: 30, size: 0.8f);
+        foam.Node.LocalPosition = new Vec3(0f, FOAM_LIFT * 1.3f, 0f);
+        FoamPuff(Emitter(foam, 37u), count: 30, size: 0.7f);
         return obj;
     }
 

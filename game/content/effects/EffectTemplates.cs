@@ -58,10 +58,11 @@ public static partial class EffectTemplates
         var obj = engine.CreateObject("ScoreText");
         var text = obj.AddComponent<WorldText>();
         text.Value = "+1";
-        // About 0.6 units tall: a thumb's width on a phone from the game camera.
-        text.FontSize = 60f;
+        // About half a unit tall: some 30 pixels from the game camera, and "Size Increased!" (20 points
+        // more) still fits across the screen.
+        text.FontSize = 50f;
         text.Color = new ColorRgba(1f, 0.9f, 0.25f, 1f);
-        text.OutlineWidth = 5f;
+        text.OutlineWidth = 4.5f;
         text.OutlineColor = new ColorRgba(0.1f, 0.12f, 0.25f, 1f);
         obj.AddComponent<FaceTowardsCamera>()._loopType = FaceTowardsCamera.LoopType.AfterFrame;
         return obj;
@@ -83,6 +84,10 @@ public static partial class EffectTemplates
         return obj;
     }
 
+    // Camera-facing sprites lean back towards the camera and dip below their centre; lifted this far,
+    // foam sprites clear the wave crests instead of being cut off flat.
+    private const float FOAM_LIFT = 0.3f;
+
     /// <summary>A particle effect that waits for the registry to play it.</summary>
     private static ParticleEffect Emitter(SceneObject obj, uint seed)
     {
@@ -93,7 +98,7 @@ public static partial class EffectTemplates
     }
 
     /// <summary>Child emitters evenly spaced on a flat ring, each with its cone axis turned by aim(outward).</summary>
-    private static void Ring(SceneObject parent, string name, int count, float radius, Func<Vec3, Vec3> axisOf,
+    private static void Ring(SceneObject parent, string name, int count, float radius, float lift, Func<Vec3, Vec3> axisOf,
         Action<ParticleEffect> setup)
     {
         for (int i = 0; i < count; i++)
@@ -101,7 +106,7 @@ public static partial class EffectTemplates
             float a = i * MathF.Tau / count;
             var outward = new Vec3(MathF.Cos(a), 0f, MathF.Sin(a));
             var child = parent.Engine.CreateObject(name, parent.Node);
-            child.Node.LocalPosition = outward * radius;
+            child.Node.LocalPosition = outward * radius + new Vec3(0f, lift, 0f);
             Vec3 axis = axisOf(outward);
             // The cone points along local +y; pick a forward that is never parallel to it.
             Vec3 forward = MathF.Abs(axis.y) > 0.9f ? outward : Vec3.Up;
