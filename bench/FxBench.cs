@@ -60,11 +60,13 @@ public static partial class FxBench
         host.Step();
 
         int played = 0;
+        float latestStart = 0f;
         foreach (var (kind, at, defaultAge) in Layout)
         {
             if (only != null && !kind.ToString().Equals(only, StringComparison.OrdinalIgnoreCase)) continue;
             Vec3 pos = only != null ? new Vec3(0f, at.y, 0f) : at;
             float start = MathF.Max(0f, SHOT_AT - (age ?? defaultAge));
+            latestStart = MathF.Max(latestStart, start);
             bool copy = kind == AvailableParticleEffects.BulletHitEffect;
             registry.PlayEffect(kind, -1f, start, pos, OptionalVec3.None, OptionalVec3.None, copy, false, false);
             if (kind == AvailableParticleEffects.LevelUpAura) Ring(engine, pos);
@@ -82,7 +84,9 @@ public static partial class FxBench
         var ui = new UiDrawer();
         int frames = (int)MathF.Round(SHOT_AT * 60f);
         var samples = new double[frames];
-        long allocStart = Report.AllocatedBytes();
+        // Allocation is counted once everything has started: switching an effect on sizes its arrays once.
+        int countFrom = Math.Min(frames - 1, (int)MathF.Ceiling(latestStart * 60f) + 3);
+        long allocStart = 0;
         var sw = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
@@ -94,7 +98,7 @@ public static partial class FxBench
             sw.Stop();
             RlRaylib.EndDrawing();
             samples[f] = sw.Elapsed.TotalMilliseconds * 1000.0;
-            if (f == 30) allocStart = Report.AllocatedBytes(); // past the first frames' font and buffer loads
+            if (f == countFrom - 1) allocStart = Report.AllocatedBytes();
         }
         long allocated = Report.AllocatedBytes() - allocStart;
 
@@ -110,7 +114,7 @@ public static partial class FxBench
         for (int i = 0; i < engine.Render.Particles.Count; i++) particles += engine.Render.Particles[i].ParticleCount;
         Report.Metric("fx.particles", particles, "count");
         Report.Metric("fx.frame_us", Report.Median(samples), "us");
-        Report.Metric("fx.alloc_bytes_per_frame", (double)allocated / (frames - 31), "bytes");
+        Report.Metric("fx.alloc_bytes_per_frame", (double)allocated / (frames - countFrom), "bytes");
         ui.Dispose();
         scene.Dispose();
         RlRaylib.CloseWindow();

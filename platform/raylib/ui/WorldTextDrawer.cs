@@ -56,7 +56,7 @@ internal static unsafe class WorldTextDrawer
 
     private static void DrawLabel(WorldText text, Font font, float px, Vector2 centre, ColorRgba colour)
     {
-        int n = Encode(text.Value);
+        Encode(text.Value);
         fixed (byte* utf8 = _utf8)
         {
             var s = (sbyte*)utf8;
@@ -76,7 +76,7 @@ internal static unsafe class WorldTextDrawer
     }
 
     /// <summary>The label as zero-terminated UTF-8 in the shared buffer, cut on a whole character if too long.</summary>
-    private static int Encode(string value)
+    private static void Encode(string value)
     {
         int max = _utf8.Length - 1;
         int n;
@@ -87,7 +87,6 @@ internal static unsafe class WorldTextDrawer
             n = Encoding.UTF8.GetBytes(chars, _utf8);
         }
         _utf8[n] = 0;
-        return n;
     }
 
     private static RlColor ToRl(ColorRgba c, float alpha) => new(
