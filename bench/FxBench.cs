@@ -60,6 +60,7 @@ public static partial class FxBench
         host.Step();
 
         int played = 0;
+        Node? boat = null;
         float latestStart = 0f;
         foreach (var (kind, at, defaultAge) in Layout)
         {
@@ -78,6 +79,7 @@ public static partial class FxBench
         {
             Score(engine, "+3", new Vec3(-0.4f, 1.6f, -3.4f), 1f);
             Score(engine, "Size Increased!", new Vec3(0.2f, 2.4f, -3.2f), 1.33f);
+            boat = Boat(engine);
         }
 
         var scene = new SceneDrawer();
@@ -90,6 +92,7 @@ public static partial class FxBench
         var sw = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
+            if (boat != null) SailInCircle(boat, f / 60f);
             host.Step();
             RlRaylib.BeginDrawing();
             sw.Restart();
@@ -144,6 +147,27 @@ public static partial class FxBench
         ring.SharedMaterial = new Material("Ring", ShaderKind.Lit, ColorRgba.FromBytes(250, 250, 255));
         ring.Node.Position = new Vec3(at.x, 0.02f, at.z);
         ring.Node.LocalScale = new Vec3(1.5f, 1.5f, 1.5f);
+    }
+
+    /// <summary>A box of a boat with the wake that collectible records ask for.</summary>
+    private static Node Boat(Engine engine)
+    {
+        var boat = engine.CreateObject("Boat");
+        var hull = engine.CreateObject("Hull", boat.Node).AddComponent<MeshRenderer>();
+        hull.SharedMaterial = new Material("Hull", ShaderKind.Lit, ColorRgba.FromBytes(235, 80, 60));
+        hull.Node.LocalScale = new Vec3(0.8f, 0.4f, 2f);
+        hull.Node.LocalPosition = new Vec3(0f, 0.15f, 0f);
+        hull.CastShadows = true;
+        EffectTemplates.TrailNamed(EffectTemplates.WAKE)!.Instantiate(engine, boat.Node);
+        return boat.Node;
+    }
+
+    private static void SailInCircle(Node boat, float t)
+    {
+        const float R = 2.2f, SPEED = 0.9f; // radians per second
+        float a = t * SPEED;
+        boat.Position = new Vec3(MathF.Cos(a) * R, 0f, 1.5f + MathF.Sin(a) * R);
+        boat.EulerAngles = new Vec3(0f, -a * Rotation.RAD_TO_DEG, 0f);
     }
 
     private static void Label(Engine engine, string name, Vec3 at)

@@ -71,15 +71,17 @@ public static partial class EffectTemplates
     private static SceneObject BuildWake(Engine engine)
     {
         var obj = engine.CreateObject(WAKE);
-        // Just above the water so the ribbon is not lost in the waves.
-        obj.Node.LocalPosition = new Vec3(0f, 0.05f, 0f);
+        // From the stern of a two-unit boat, and high enough that the ribbon, which leans towards the
+        // camera, clears the wave crests.
+        obj.Node.LocalPosition = new Vec3(0f, 0.25f, -0.8f);
         var trail = obj.AddComponent<TrailRenderer>();
         trail.Time = 1f;
-        trail.StartWidth = 0.55f;
-        trail.EndWidth = 1.1f;
-        trail.StartColor = new ColorRgba(1f, 1f, 1f, 0.75f);
+        // The ribbon's texture is a soft dot across its width, so it is drawn wider than the hull.
+        trail.StartWidth = 0.9f;
+        trail.EndWidth = 1.4f;
+        trail.StartColor = new ColorRgba(1f, 1f, 1f, 1f);
         trail.EndColor = new ColorRgba(0.85f, 0.97f, 1f, 0f);
-        trail.MinVertexDistance = 0.12f;
+        trail.MinVertexDistance = 0.2f;
         trail.MaxPoints = 48;
         return obj;
     }
