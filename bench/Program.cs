@@ -13,6 +13,7 @@ public static class Program
         ["tweens"] = _ => TweenBench.Run(),
         ["ui"] = UiBench.Run,
         ["render"] = RenderBench.Run,
+        ["fx"] = FxBench.Run,
     };
 
     public static int Main(string[] args)

@@ -14,8 +14,6 @@ public sealed class GameContent
 
     private static readonly Dictionary<string, GameContent> _cache = new(StringComparer.Ordinal);
 
-    // The wake the boats leave is an effect; until the effect catalogue names it, boats go without.
-    private static readonly ObjectTemplate PendingWake = new("wake", e => e.CreateObject("wake"));
 
     private GameContent(CollectibleDataHolder[] collectibles, LevelData[] levels, List<LevelFile> files)
     {
@@ -69,7 +67,7 @@ public sealed class GameContent
         }
         try
         {
-            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleModels.TemplateFor, TrailNamed);
+            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleModels.TemplateFor, EffectTemplates.TrailNamed);
         }
         catch (ContentError e)
         {
@@ -78,8 +76,6 @@ public sealed class GameContent
         }
     }
 
-    private static ObjectTemplate? TrailNamed(string name) =>
-        EffectTemplates.TrailNamed(name) ?? (name == "wake" ? PendingWake : null);
 
     // Every level fights the same stand-in until the sea monster has its own model ("Kraken" and
     // "DeepKraken" in the level files): swap in PlaceholderBoss.Template / the boss catalogue here.

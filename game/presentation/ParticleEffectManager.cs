@@ -7,7 +7,76 @@ public sealed partial class ParticleEffectManager : Component
 {
     public ParticlesDataHolder[] _effects = [];
 
+    private bool _initialized;
+
+    protected override void OnStart() => InitializeParticles();
+
+    /// <summary>Remembers where every registered effect started, so a play without a pose puts it back there.</summary>
+    public void InitializeParticles()
+    {
+        _initialized = true;
+        for (int i = 0; i < _effects.Length; i++)
+        {
+            var entry = _effects[i];
+            var obj = entry?.particleObject;
+            if (obj == null) continue;
+            entry!.originalPosition = obj.Node.Position;
+            entry.originalEulerAngles = obj.Node.EulerAngles;
+            entry.originalScale = obj.Node.LocalScale;
+        }
+    }
+
+    /// <summary>The first entry registered under the kind, or null.</summary>
+    public ParticlesDataHolder? GetParitcleEffect(AvailableParticleEffects _effect)
+    {
+        for (int i = 0; i < _effects.Length; i++)
+            if (_effects[i] != null && _effects[i].effectType == _effect) return _effects[i];
+        return null;
+    }
+
+    /// <summary>
+    /// Places the kind's object (or a fresh copy of it) and starts it after the delay; returns the node that
+    /// will play, or null when the kind is not registered.
+    /// </summary>
     public Node? PlayEffect(AvailableParticleEffects _effect, float _deactivateDelay, float _startDelay,
         OptionalVec3 _spawnPos, OptionalVec3 _spawnRot, OptionalVec3 _spawnScale,
-        bool _spawnNewEffect, bool _logDebug, bool _useLocalPosition) => null;
+        bool _spawnNewEffect, bool _logDebug, bool _useLocalPosition)
+    {
+        // Someone may play an effect from their own start before ours has run.
+        if (!_initialized) InitializeParticles();
+
+        var entry = GetParitcleEffect(_effect);
+        if (entry == null || entry.particleObject == null)
+        {
+            Engine.Log.Write("Specified particle effect not found! " + _effect);
+            return null;
+        }
+
+        Vec3 pos = _spawnPos.Or(entry.originalPosition);
+        Vec3 rot = _spawnRot.Or(entry.originalEulerAngles);
+        Vec3 scale = _spawnScale.Or(entry.originalScale);
+
+        SceneObject? obj = entry.particleObject;
+        if (_spawnNewEffect)
+        {
+            obj = Engine.Copy(entry.particleObject);
+            if (obj == null) return null;
+        }
+
+        var node = obj.Node;
+        if (_useLocalPosition)
+        {
+            node.LocalEulerAngles = rot;
+            node.LocalPosition = pos;
+        }
+        else
+        {
+            node.Position = pos;
+            node.EulerAngles = rot;
+        }
+        node.LocalScale = scale;
+
+        StartRoutine(StartParticleEffectDelayed(_startDelay, _effect, _deactivateDelay, _spawnNewEffect, _logDebug, entry, node));
+        return node;
+    }
 }

@@ -206,7 +206,12 @@ public sealed partial class WindowHost
         // Render textures are stored bottom-up; a negative source height flips them upright.
         var source = new Rectangle(0, 0, _fit.Width, -_fit.Height);
         var target = new Rectangle(_fit.X, _fit.Y, _fit.Width, _fit.Height);
+        // Copied, not blended: blending into the canvas left its alpha below 1 under particles and
+        // glass, and blending that over the black bars would darken them.
+        Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
         if (ShowFps) Rl.DrawFPS(_fit.X + 8, _fit.Y + 8);
         Rl.EndDrawing();

@@ -27,6 +27,7 @@ internal sealed partial class UiDrawer : IDisposable
         _measurer ??= new RaylibTextMeasurer(_fonts.MetricsFont);
         if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
         _screenHeight = engine.App.ScreenHeight;
+        WorldTextDrawer.Draw(engine, _fonts);
 
         ui.UpdateLayout();
         var items = ui.BuildDrawList();

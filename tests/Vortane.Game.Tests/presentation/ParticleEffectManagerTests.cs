@@ -1,0 +1,181 @@
+using Vortane.Platform;
+
+namespace Vortane.Game.Tests;
+
+public class ParticleEffectManagerTests
+{
+    private const float EPS = 1e-3f;
+
+    private static void AssertNear(Vec3 expected, Vec3 actual)
+    {
+        Assert.True(Vec3.Distance(expected, actual) < EPS, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void UnregisteredKindIsLoggedAndNothingReturned()
+    {
+        var bed = new EffectBed();
+        bed.Add(AvailableParticleEffects.WaterSplash, "Splash");
+        bed.Host.Step();
+
+        var node = bed.Play(AvailableParticleEffects.LevelUpAura, log: true);
+        bed.Host.Step(2);
+
+        Assert.Null(node);
+        Assert.Contains("Specified particle effect not found! LevelUpAura", bed.Host.LogLines);
+        Assert.DoesNotContain(bed.Host.LogLines, l => l.StartsWith("Played Particle"));
+    }
+
+    [Fact]
+    public void OnlyTheFirstEntryOfAKindPlays()
+    {
+        var bed = new EffectBed();
+        var first = bed.Add(AvailableParticleEffects.SparkelBlue, "First");
+        var second = bed.Add(AvailableParticleEffects.SparkelBlue, "Second");
+        bed.Host.Step();
+
+        var node = bed.Play(AvailableParticleEffects.SparkelBlue, log: true);
+        bed.Host.Step();
+
+        Assert.Same(first.Node, node);
+        Assert.True(first.ActiveSelf);
+        Assert.True(first.GetComponent<ParticleEffect>()!.IsEmitting);
+        Assert.False(second.ActiveSelf);
+        Assert.Contains("Played Particle: SparkelBlue for object named: First", bed.Host.LogLines);
+    }
+
+    [Fact]
+    public void PlayingWithoutAPoseReturnsTheEffectToWhereItStarted()
+    {
+        var bed = new EffectBed();
+        var obj = bed.Add(AvailableParticleEffects.WaterBubble, "Bubbles");
+        obj.Node.Position = new Vec3(1f, 2f, 3f);
+        obj.Node.EulerAngles = new Vec3(0f, 30f, 0f);
+        obj.Node.LocalScale = new Vec3(2f, 2f, 2f);
+        bed.Host.Step();
+
+        bed.Play(AvailableParticleEffects.WaterBubble, pos: new Vec3(-4f, 0f, 5f), rot: new Vec3(10f, 90f, 0f), scale: new Vec3(3f, 3f, 3f));
+        AssertNear(new Vec3(-4f, 0f, 5f), obj.Node.Position);
+        AssertNear(new Vec3(3f, 3f, 3f), obj.Node.LocalScale);
+
+        bed.Play(AvailableParticleEffects.WaterBubble);
+
+        AssertNear(new Vec3(1f, 2f, 3f), obj.Node.Position);
+        AssertNear(new Vec3(0f, 30f, 0f), obj.Node.EulerAngles);
+        AssertNear(new Vec3(2f, 2f, 2f), obj.Node.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.51f, 31)] // 31 frames of 1/60 s are the first to pass 0.51 s
+    public void TheEffectSwitchesOnAfterItsStartDelayAndNeverInTheCallingFrame(float startDelay, int framesToStart)
+    {
+        var bed = new EffectBed();
+        var obj = bed.Add(AvailableParticleEffects.KrakenBubbles, "Bubbles");
+        var fx = obj.GetComponent<ParticleEffect>()!;
+        bed.Host.Step();
+
+        bed.Play(AvailableParticleEffects.KrakenBubbles, startDelay: startDelay);
+        Assert.False(obj.ActiveSelf);
+        bed.Host.Step(framesToStart - 1);
+        Assert.False(obj.ActiveSelf);
+
+        bed.Host.Step();
+        Assert.True(obj.ActiveSelf);
+        Assert.True(fx.IsEmitting);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void ADeactivateDelayAboveZeroStopsAndSwitchesOffTheEffect(float deactivateDelay, bool switchedOff)
+    {
+        var bed = new EffectBed();
+        var obj = bed.Add(AvailableParticleEffects.KrakenWaterWaves, "Waves");
+        var fx = obj.GetComponent<ParticleEffect>()!;
+        bed.Host.Step();
+
+        bed.Play(AvailableParticleEffects.KrakenWaterWaves, deactivateDelay: deactivateDelay);
+        bed.Host.Step();
+        bed.Host.StepSeconds(0.45f);
+        Assert.True(obj.ActiveSelf);
+        Assert.True(fx.IsEmitting);
+
+        bed.Host.StepSeconds(2f);
+
+        Assert.Equal(!switchedOff, obj.ActiveSelf);
+        Assert.Equal(!switchedOff, fx.IsEmitting);
+    }
+
+    [Fact]
+    public void ACopyPlaysUnderItsOwnNameAndRemovesItselfOncePlayedOut()
+    {
+        var bed = new EffectBed();
+        var original = bed.Add(AvailableParticleEffects.BulletHitEffect, "Hit", looping: false);
+        bed.Host.Step();
+
+        var node = bed.Play(AvailableParticleEffects.BulletHitEffect, pos: new Vec3(2f, 1f, 6f), copy: true, log: true);
+        Assert.NotNull(node);
+        var copy = node!.SceneObject;
+        Assert.NotSame(original, copy);
+        AssertNear(new Vec3(2f, 1f, 6f), copy.Node.Position);
+        Assert.Null(copy.Node.Parent);
+
+        bed.Host.Step();
+        var fx = copy.GetComponent<ParticleEffect>()!;
+        Assert.True(copy.ActiveSelf);
+        Assert.True(fx.IsPlaying);
+        Assert.Contains("Played Particle: BulletHitEffect for object named: " + copy.Name, bed.Host.LogLines);
+        Assert.NotEqual(original.Name, copy.Name);
+        Assert.False(original.ActiveSelf);
+
+        bed.Host.StepSeconds(0.5f);
+
+        Assert.True(copy.IsDestroyed);
+        Assert.False(original.IsDestroyed);
+    }
+
+    [Fact]
+    public void ACopyStoppedByTheRegistryIsRemovedToo()
+    {
+        var bed = new EffectBed();
+        bed.Add(AvailableParticleEffects.WaterBubble, "Bubbles", looping: true);
+        bed.Host.Step();
+
+        var copy = bed.Play(AvailableParticleEffects.WaterBubble, deactivateDelay: 0.3f, copy: true)!.SceneObject;
+        bed.Host.StepSeconds(1f);
+
+        Assert.True(copy.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PoseIsAppliedInTheParentsSpaceOrInTheWorld(bool local)
+    {
+        var bed = new EffectBed();
+        var parent = bed.Engine.CreateObject("Boss");
+        parent.Node.Position = new Vec3(5f, 0f, 0f);
+        parent.Node.EulerAngles = new Vec3(0f, 90f, 0f);
+        parent.Node.LocalScale = new Vec3(2f, 2f, 2f);
+        var obj = bed.Add(AvailableParticleEffects.KrakenSplash, "Splash", parent: parent.Node);
+        bed.Host.Step();
+
+        var pos = new Vec3(1f, 0.5f, 0f);
+        var rot = new Vec3(0f, 45f, 0f);
+        bed.Play(AvailableParticleEffects.KrakenSplash, pos: pos, rot: rot, local: local);
+
+        if (local)
+        {
+            AssertNear(pos, obj.Node.LocalPosition);
+            AssertNear(rot, obj.Node.LocalEulerAngles);
+            AssertNear(parent.Node.TransformPoint(pos), obj.Node.Position);
+        }
+        else
+        {
+            AssertNear(pos, obj.Node.Position);
+            AssertNear(rot, obj.Node.EulerAngles);
+        }
+    }
+}
