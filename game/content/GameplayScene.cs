@@ -26,7 +26,8 @@ public static partial class GameplayScene
     {
         var content = GameContent.Shared(ContentDirectory, engine.Log);
 
-        // The upgrade state (PowerManager) is made first here, before anything that reads it, once it exists.
+        // The state that outlives reloads comes first; from the second load on this copy removes itself.
+        engine.CreateObject("PowerManager").AddComponent<PowerManager>();
 
         BuildLighting(engine);
         BuildSea(engine);
@@ -65,10 +66,9 @@ public static partial class GameplayScene
         var game = engine.Objects.FindComponent<GameManager>(includeInactive: true);
         var level = engine.Objects.FindComponent<LevelManager>(includeInactive: true);
         if (game == null || level == null) return;
-        int played = game._testLevel >= 0 ? game._testLevel : game._levelIndex;
-        summary.Add("level", played + 1)
-            .Add("caught", CountCaught(engine, level))
-            .Add("boss_spawned", IsBossSpawned(engine, level))
-            .Add("level_index", level.activeLevel == null ? -1 : Array.IndexOf(level._availableLevels, level.activeLevel));
+        summary.Add("level", game.PlayedIndex + 1)
+            .Add("caught", level.CaughtCount)
+            .Add("boss_spawned", level.IsBossSpawned)
+            .Add("level_index", level.ActiveLevelIndex);
     }
 }

@@ -4,14 +4,18 @@ namespace Vortane;
 
 /// <summary>
 /// Entry point of a gameplay scene: applies the device settings, picks the level index and starts the
-/// level; shows the win or lose screen once; advances the stored index after a win and reloads.
-/// Other components reach the scene's main components through <see cref="Instance"/>.
+/// level. Other components reach the scene's main components through <see cref="Instance"/>.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed class GameManager : Component
 {
     public const string KEY_LEVEL_INDEX = "LevelIndex";
 
-    public static GameManager? Instance { get; private set; }
+    // Screens taller than this (height over width) get a wider view so the sea still fits across.
+    private const float TALL_SCREEN_RATIO = 1.9f;
+    private const float TALL_SCREEN_EXTRA_FOV = 10f;
+
+    // One per engine thread, so headless games running side by side in tests never see each other's.
+    [ThreadStatic] private static GameManager? _instance;
 
     public int _testLevel = -1;
     public int _levelIndex;
@@ -24,5 +28,41 @@ public sealed partial class GameManager : Component
     public Vec3 _targetGravity = new(0, -9.81f, 0);
     public bool _levelEnded;
 
-    // Filled in as the boss, economy and presentation subsystems land.
+    /// <summary>The current scene's game controller; a newer one replaces an older one.</summary>
+    public static GameManager? Instance => _instance;
+
+    /// <summary>The level index being played: the forced test level or the stored one.</summary>
+    public int PlayedIndex => _testLevel >= 0 ? _testLevel : _levelIndex;
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        GameSettings();
+        InitLevel();
+    }
+
+    protected override void OnDestroy() => Engine.Tweens.KillAll();
+
+    public void StartGame() { }
+
+    private void GameSettings()
+    {
+        Engine.App.TargetFrameRate = 60;
+        float height = Engine.App.ScreenHeight;
+        float width = Engine.App.ScreenWidth;
+        mainCam = Engine.Render.MainCamera;
+        if (mainCam != null && height / width > TALL_SCREEN_RATIO) mainCam.FieldOfView += TALL_SCREEN_EXTRA_FOV;
+        Engine.Physics.Gravity = _targetGravity;
+        Engine.App.SleepTimeout = -1;
+    }
+
+    private void InitLevel()
+    {
+        _levelIndex = Engine.Store.GetInt(KEY_LEVEL_INDEX, 0);
+        int index = PlayedIndex;
+        if (index != 0) _powerUpHolder?.SetActive(true);
+        if (_levelText != null) _levelText.Value = "Level " + (index + 1);
+        levelManager.SetPlayerUI(false);
+        levelManager.InitializeLevel(index);
+    }
 }

@@ -21,16 +21,72 @@ public sealed partial class LevelManager : Component
     public Node? _timerHolderTransform;
     public Vec3 _timerPuncDir;
     public float _timerPunchDuration = 0.3f;
-
+    private PlayerController? _playerController;
+    private float _currentLevelTime;
+    private float _timerDecreaseSpeed;
+    private bool _bossSpawned;
     public bool levelStarted;
+    private int _minLeft;
+    private int _secondsLeft;
+    private int _timerLookIndex;
     public List<ObstacleManager> obstaclesInScene = new();
     public bool gameEnded;
     public float scoreMultiplier;
     public float additionalTime;
 
-    public void InitializeLevel(int _levelIndex) { }
-    public void SetPlayerUI(bool _state) { }
-    public void UpdateTimerData() { }
-    public void ScoreIncreased(float _value) { }
-    public void SpawnBoss() { }
+    /// <summary>Objects eaten in this level.</summary>
+    public int CaughtCount { get; private set; }
+
+    public bool IsBossSpawned => _bossSpawned;
+    public float CurrentLevelTime => _currentLevelTime;
+
+    /// <summary>Index in <see cref="_availableLevels"/> of the record being played; −1 before one is chosen.</summary>
+    public int ActiveLevelIndex { get; private set; } = -1;
+
+    protected override void OnStart()
+    {
+        var game = GameManager.Instance;
+        if (game != null) _playerController = game.playerController;
+    }
+
+    protected override void OnUpdate() => CountdownStep();
+
+    public void InitializeLevel(int _levelIndex)
+    {
+        int n = _availableLevels.Length;
+        if (n == 0)
+        {
+            Engine.Log.Write("No level to play!");
+            return;
+        }
+        var power = PowerManager.Instance;
+        int prevLevel = power?.prevLevel ?? 0;
+        int index = _levelIndex;
+        if (index >= n)
+        {
+            if (power != null && power.reloadingLevel) index = prevLevel;
+            else index = PickOtherLevel(n, prevLevel);
+        }
+        if (power != null) power.prevLevel = index;
+        ActiveLevelIndex = index;
+        activeLevel = _availableLevels[index];
+        activeLevel.levelTemplate?.Instantiate(Engine, null);
+        if (power != null) power.reloadingLevel = true;
+    }
+
+    // Past the authored levels a random record other than the last one is played; a single record
+    // cannot be avoided, so it is played again.
+    private int PickOtherLevel(int n, int prevLevel)
+    {
+        if (n == 1) return 0;
+        int index;
+        do index = Engine.Random.Range(0, n);
+        while (index == prevLevel);
+        return index;
+    }
+
+    public void SetPlayerUI(bool _state)
+    {
+        for (int i = 0; i < _playerUI.Length; i++) _playerUI[i]?.SetActive(_state);
+    }
 }

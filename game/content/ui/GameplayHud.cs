@@ -25,8 +25,11 @@ public sealed class GameplayHud
     public LevelLabel Label { get; }
     public LevelMeter Meter { get; }
 
-    /// <summary>The controls and displays of the eating phase, shown and hidden together.</summary>
-    public SceneObject[] PlayerUi => [Timer.Holder, Meter.Holder, Joystick.SceneObject];
+    /// <summary>
+    /// The displays of the eating phase, shown and hidden together. The joystick is not among them:
+    /// its first press is what starts the level.
+    /// </summary>
+    public SceneObject[] PlayerUi => [Timer.Holder, Meter.Holder];
 
     public static GameplayHud Build(Engine engine)
     {

@@ -15,7 +15,7 @@ public static class JoystickArea
         var area = engine.Ui.CreateElement("Joystick", canvas);
         area.Stretch();
         // The game's own stick (GameJoystick) replaces the platform one here once it exists.
-        var joystick = area.SceneObject.AddComponent<FloatingJoystick>();
+        var joystick = area.SceneObject.AddComponent<GameJoystick>();
         joystick.Radius = RADIUS;
         return joystick;
     }

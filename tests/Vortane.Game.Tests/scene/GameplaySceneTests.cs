@@ -48,7 +48,11 @@ public class GameplaySceneTests
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
 
-        Assert.Same(game, engine.Objects.Roots[^1].GetComponent<GameManager>());
+        // Only the level's own content, placed by the game controller as it starts, comes after it.
+        var roots = engine.Objects.Roots;
+        int gameRoot = IndexOfRoot(roots, game.SceneObject);
+        Assert.Equal(roots.Count - 2, gameRoot);
+        Assert.Same(level.activeLevel!.levelTemplate, roots[^1].Template);
         Assert.Equal((level, hole), (game.levelManager, game.playerController));
         Assert.Same(engine.Render.MainCamera, game.mainCam);
         Assert.Same(Find<ParticleEffectManager>(engine), game.particleManager);
@@ -62,12 +66,14 @@ public class GameplaySceneTests
 
         Assert.Equal(13, level.collectiblesData.Length);
         Assert.Equal(10, level._availableLevels.Length);
-        Assert.Equal("00:30", level._timerText!.Value);
-        Assert.Equal(1f, level._timerFill!.FillAmount);
+        // The first level's 40 s countdown is armed but waits for the first touch.
+        Assert.Equal("00:40", level._timerText!.Value);
+        Assert.InRange(level._timerFill!.FillAmount, 0.99f, 1f);
         Assert.Same(level._timerHolderTransform, level._timerFill.Node.Parent!.Parent);
         var holder = level._timerHolderTransform!;
         Assert.Equal(new Vec3(0.2f, 0.2f, 0f), level._timerPuncDir);
-        Assert.Equal([holder.SceneObject, hole._levelMeter!.Node.Parent!.SceneObject, level._joystick!.SceneObject], level._playerUI);
+        // The joystick stays out of the eating-phase displays: its first press starts the level.
+        Assert.Equal([holder.SceneObject, hole._levelMeter!.Node.Parent!.SceneObject], level._playerUI);
     }
 
     [Fact]
@@ -105,30 +111,32 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_summary_counts_hidden_unregistered_objects_as_caught_and_sees_the_boss()
+    public void the_summary_counts_catches_and_sees_the_boss()
     {
         var engine = BuildScene().Engine;
         var level = Find<LevelManager>(engine);
-        // Stand in for the level start and the hand-over, which the level controller does in play.
-        level.activeLevel = level._availableLevels[0];
-        var placed = new List<ObstacleManager>();
-        level.activeLevel.levelTemplate!.Instantiate(engine).GetComponentsInChildren(placed);
-        level.obstaclesInScene.AddRange(placed);
         for (int i = 0; i < 3; i++)
         {
-            placed[i].SceneObject.SetActive(false);
-            level.obstaclesInScene.Remove(placed[i]);
+            var caught = level.obstaclesInScene[0];
+            caught.SceneObject.SetActive(false);
+            level.obstaclesInScene.Remove(caught);
+            level.ScoreIncreased(1f);
         }
-        placed[3].SceneObject.SetActive(false);
 
         var before = new RunSummary();
         GameplayScene.Summarize(engine, before);
-        level.activeLevel.bossTemplate!.Instantiate(engine);
+        level.SpawnBoss();
         var after = new RunSummary();
         GameplayScene.Summarize(engine, after);
 
         Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0", before.ToString());
         Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0", after.ToString());
+    }
+
+    private static int IndexOfRoot(IReadOnlyList<SceneObject> roots, SceneObject obj)
+    {
+        for (int i = 0; i < roots.Count; i++) if (roots[i] == obj) return i;
+        return -1;
     }
 
     [Fact]
@@ -148,7 +156,7 @@ public class GameplaySceneTests
         Assert.Single(host.Engine.Ui.Canvases);
     }
 
-    [Fact(Skip = "needs the level controller's InitializeLevel and the game controller's InitLevel")]
+    [Fact]
     public void level_one_is_placed_registered_and_labelled()
     {
         var engine = BuildScene().Engine;

@@ -1,0 +1,59 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// State that outlives scene reloads: which level record was played last and whether the next load
+/// replays it. On every gameplay scene load it pushes the upgrade totals into the new level.
+/// </summary>
+public sealed class PowerManager : Component
+{
+    [ThreadStatic] private static PowerManager? _instance;
+
+    public int prevLevel;
+    public bool reloadingLevel;
+
+    /// <summary>The first instance of the run; later copies remove themselves.</summary>
+    public static PowerManager? Instance => _instance;
+
+    protected override void OnCreate()
+    {
+        if (_instance != null && !_instance.IsDestroyed && _instance.Engine == Engine)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        SceneObject.MarkSurviveSceneLoads();
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this) return;
+        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        _instance = null;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == GameplayScene.NAME) InitializePowerUps();
+    }
+
+    private void InitializePowerUps()
+    {
+        var game = GameManager.Instance;
+        if (game == null || game.IsDestroyed) return;
+        Engine.Log.Write("Init Powerups");
+        UpdatePowerUpValues(game);
+    }
+
+    // No upgrades are bought yet, so the totals are 0; they still run on every load.
+    private static void UpdatePowerUpValues(GameManager game)
+    {
+        game.playerController?.SetHoleSize(0f);
+        game.levelManager.scoreMultiplier = 0f;
+        game.levelManager.additionalTime = 0f;
+        game.levelManager.UpdateTimerData();
+    }
+}
