@@ -22,6 +22,7 @@ public sealed partial class WindowHost
         bool held = mouseDown || touches > 0;
         var raw = !mouseDown && touches > 0 ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
         var point = _fit.ToCanvas(raw.X, raw.Y);
+        bool moved = point.x != _lastPointer.x || point.y != _lastPointer.y;
         _lastPointer = point;
 
         if (_swallowPointer)
@@ -46,8 +47,9 @@ public sealed partial class WindowHost
             input.ReleasePointer(point);
             _pointerHeld = false;
         }
-        else
+        else if (moved)
         {
+            // Only real movement is passed on, so a still mouse leaves injected input (the autopilot's drag) alone.
             input.MovePointer(point);
         }
 
