@@ -14,6 +14,7 @@ public static class Program
         ["ui"] = UiBench.Run,
         ["render"] = RenderBench.Run,
         ["fx"] = FxBench.Run,
+        ["level"] = LevelBench.Run,
     };
 
     public static int Main(string[] args)

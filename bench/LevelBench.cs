@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Vortane.Platform;
+
+namespace Vortane.Bench;
+
+/// <summary>
+/// The first authored level played headless by the autopilot at 1/60 s steps until the boss phase
+/// begins, several times: simulated seconds per wall second, allocation per frame and the slow frames.
+/// </summary>
+internal static class LevelBench
+{
+    private const int RUNS = 5;
+    private const int WARM_UP_FRAMES = 60;
+    private const int MAX_FRAMES = 60 * 120;
+
+    public static void Run(string[] args)
+    {
+        var speeds = new double[RUNS];
+        var frameUs = new List<double>();
+        var allocs = new List<double>();
+        int caught = 0;
+        bool bossSpawned = true;
+        for (int run = 0; run < RUNS; run++)
+        {
+            var host = NewLevel(run);
+            var clock = new Stopwatch();
+            var total = Stopwatch.StartNew();
+            int frames = 0;
+            for (; frames < MAX_FRAMES && !BossSpawned(); frames++)
+            {
+                long before = Report.AllocatedBytes();
+                clock.Restart();
+                host.Step();
+                clock.Stop();
+                long after = Report.AllocatedBytes();
+                if (frames < WARM_UP_FRAMES) continue;
+                frameUs.Add(clock.Elapsed.TotalMicroseconds);
+                allocs.Add(after - before);
+            }
+            total.Stop();
+            speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
+            bossSpawned &= BossSpawned();
+            caught = GameManager.Instance?.levelManager.CaughtCount ?? 0;
+        }
+
+        var sorted = frameUs.ToArray();
+        Array.Sort(sorted);
+        Report.Metric("level.speed_x", Report.Median(speeds), "x");
+        Report.Metric("level.alloc_bytes_per_frame", Report.Median(allocs.ToArray()), "bytes");
+        Report.Metric("level.frame_us_p99", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "us");
+        Report.Metric("level.frame_us_median", Report.Median(sorted), "us");
+        Report.Metric("level.caught_last_run", caught, "objects");
+        Report.Metric("level.boss_spawned_every_run", bossSpawned ? 1 : 0, "bool");
+    }
+
+    private static HeadlessHost NewLevel(int run)
+    {
+        var data = Directory.CreateTempSubdirectory("vortane-bench").FullName;
+        var host = new HeadlessHost(new EngineOptions { Seed = 7 + run, DataDirectory = data });
+        GameplayScene.TestLevel = 0;
+        host.Register(GameplayScene.NAME, GameplayScene.Build);
+        host.Load(GameplayScene.NAME);
+        host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        return host;
+    }
+
+    private static bool BossSpawned() => GameManager.Instance?.levelManager.IsBossSpawned ?? false;
+}
