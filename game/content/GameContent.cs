@@ -14,7 +14,6 @@ public sealed class GameContent
 
     private static readonly Dictionary<string, GameContent> _cache = new(StringComparer.Ordinal);
 
-
     private GameContent(CollectibleDataHolder[] collectibles, LevelData[] levels, List<LevelFile> files)
     {
         Collectibles = collectibles;
@@ -76,23 +75,9 @@ public sealed class GameContent
         }
     }
 
-
     // Every level fights the same stand-in until the sea monster has its own model ("Kraken" and
-    // "DeepKraken" in the level files): swap in PlaceholderBoss.Template / the boss catalogue here.
-    private static ObjectTemplate BossFor(string name) => StandInBoss;
-
-    private static readonly ObjectTemplate StandInBoss = new("Boss", BuildStandInBoss);
-
-    /// <summary>A dark column that rises out of the water; enough to frame the boss view.</summary>
-    private static SceneObject BuildStandInBoss(Engine engine)
-    {
-        var root = engine.CreateObject("Boss");
-        var body = ModelKit.Part(root, "Body", Mesh.Capsule, ModelKit.Rgb(70, 60, 120), new Vec3(0, -3f, 0), new Vec3(2f, 1.6f, 2f), shadow: true);
-        ModelKit.Part(body, "EyeL", Mesh.Sphere, ColorRgba.White, new Vec3(-0.2f, 0.55f, -0.42f), new Vec3(0.22f, 0.28f, 0.12f));
-        ModelKit.Part(body, "EyeR", Mesh.Sphere, ColorRgba.White, new Vec3(0.2f, 0.55f, -0.42f), new Vec3(0.22f, 0.28f, 0.12f));
-        body.Node.DoLocalMoveY(1.2f, 1.5f);
-        return root;
-    }
+    // "DeepKraken" in the level files).
+    private static ObjectTemplate BossFor(string name) => PlaceholderBoss.Template;
 
     private static LevelData Build(LevelFile file) => new()
     {

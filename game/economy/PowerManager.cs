@@ -13,6 +13,11 @@ public sealed class PowerManager : Component
     public int prevLevel;
     public bool reloadingLevel;
 
+    // Upgrade totals; nothing buys them yet, so they stay 0 until the upgrade buttons arrive.
+    public float _timeAmmount;
+    public float _strengthAmmount;
+    public float _sizeAmmount;
+
     /// <summary>The first instance of the run; later copies remove themselves.</summary>
     public static PowerManager? Instance => _instance;
 
@@ -48,12 +53,12 @@ public sealed class PowerManager : Component
         UpdatePowerUpValues(game);
     }
 
-    // No upgrades are bought yet, so the totals are 0; they still run on every load.
-    private static void UpdatePowerUpValues(GameManager game)
+    // Runs on every gameplay load, with totals of 0 too.
+    private void UpdatePowerUpValues(GameManager game)
     {
-        game.playerController?.SetHoleSize(0f);
-        game.levelManager.scoreMultiplier = 0f;
-        game.levelManager.additionalTime = 0f;
+        game.playerController?.SetHoleSize(_sizeAmmount);
+        game.levelManager.scoreMultiplier = _strengthAmmount;
+        game.levelManager.additionalTime = _timeAmmount;
         game.levelManager.UpdateTimerData();
     }
 }
