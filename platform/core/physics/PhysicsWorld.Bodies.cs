@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Link != null) return;
         var node = rb.Node;
+        _worldChanged = true;
         var body = World.CreateRigidBody();
         var link = new BodyLink(body, node, rb) { IsDynamic = !rb.IsKinematic };
         body.Position = JitterMath.ToJ(node.Position);
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld
         }
         rb.Link = null;
         _links.Remove(link);
+        _worldChanged = true;
         World.Remove(link.Body);
     }
 
@@ -71,6 +73,7 @@ public sealed partial class PhysicsWorld
     {
         var link = c.Link;
         if (link == null) return;
+        _worldChanged = true;
         link.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         link.Colliders.Remove(c);
         if (c.WorldNode != link.Frame) link.OffFrameColliders--;
@@ -89,6 +92,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         _links.Remove(link);
+        _worldChanged = true;
         World.Remove(link.Body);
     }
 
@@ -108,6 +112,7 @@ public sealed partial class PhysicsWorld
     private BodyLink CreateStaticLink(Collider c)
     {
         var node = c.Node;
+        _worldChanged = true;
         var body = World.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Position = JitterMath.ToJ(node.Position);
@@ -144,6 +149,7 @@ public sealed partial class PhysicsWorld
             c.Shape = baseShape;
         }
 
+        _worldChanged = true;
         link.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         link.Colliders.Add(c);
         c.WorldNode = c.Node;
@@ -173,6 +179,8 @@ public sealed partial class PhysicsWorld
             bool moved = frame.Version != link.SyncedVersion;
             if (moved)
             {
+                // A moved solid body may push or wake others; a moved trigger (the sink) touches nothing.
+                if (!link.IsDynamic && HasSolidCollider(link)) _worldChanged = true;
                 link.Body.Position = JitterMath.ToJ(frame.Position);
                 link.Body.Orientation = JitterMath.ToJ(frame.WorldRotation);
                 link.SyncedVersion = frame.Version;
@@ -186,6 +194,8 @@ public sealed partial class PhysicsWorld
                 {
                     var c = colliders[k];
                     if (c.WorldNode!.Version != c.SyncedVersion) Refresh(c, link);
+                    // Resting shapes that were moved reach the tree now, since the world step may be skipped.
+                    if (moved && !link.IsDynamic && c.Shape != null) World.DynamicTree.Update(c.Shape);
                 }
             }
             // Kinematic bodies ignore mass; theirs is settled when they turn dynamic.
@@ -244,6 +254,31 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Writes the pose of every awake dynamic body to its node.</summary>
+    private bool _worldChanged;
+
+    /// <summary>Something a world step must see changed (a body woken, pushed or turned dynamic).</summary>
+    internal void MarkChanged() => _worldChanged = true;
+
+    private bool NeedsWorldStep()
+    {
+        if (_worldChanged)
+        {
+            _worldChanged = false;
+            return true;
+        }
+        var links = _links;
+        for (int i = 0; i < links.Count; i++)
+            if (links[i].IsDynamic && links[i].Body.IsActive) return true;
+        return false;
+    }
+
+    private static bool HasSolidCollider(BodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (int i = 0; i < colliders.Count; i++) if (!colliders[i].IsTrigger) return true;
+        return false;
+    }
+
     private void WriteBack()
     {
         var links = _links;

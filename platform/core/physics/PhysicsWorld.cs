@@ -43,8 +43,12 @@ public sealed partial class PhysicsWorld
         if (_world == null && _pending.Count == 0) return;
         ResolvePending();
         SyncFromNodes();
-        World.Step(dt, multiThread: false);
-        WriteBack();
+        // A sea of resting objects needs no world step; triggers come from our own query either way.
+        if (NeedsWorldStep())
+        {
+            World.Step(dt, multiThread: false);
+            WriteBack();
+        }
         DetectTriggers();
     }
 }

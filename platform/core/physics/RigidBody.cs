@@ -31,6 +31,7 @@ public sealed class RigidBody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Link == null) return;
+            Engine.Physics.MarkChanged();
             Link.IsDynamic = !value;
             var body = Link.Body;
             if (value)
@@ -55,7 +56,9 @@ public sealed class RigidBody : Component
         set
         {
             _useGravity = value;
-            if (Link != null) Link.Body.AffectedByGravity = value;
+            if (Link == null) return;
+            Link.Body.AffectedByGravity = value;
+            Engine.Physics.MarkChanged();
         }
     }
 
@@ -77,7 +80,9 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (Link != null && !_isKinematic) Link.Body.Velocity = JitterMath.ToJ(value);
+            if (Link == null || _isKinematic) return;
+            Link.Body.Velocity = JitterMath.ToJ(value);
+            Engine.Physics.MarkChanged();
         }
     }
 
@@ -88,7 +93,9 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (Link != null && !_isKinematic) Link.Body.AngularVelocity = JitterMath.ToJ(value);
+            if (Link == null || _isKinematic) return;
+            Link.Body.AngularVelocity = JitterMath.ToJ(value);
+            Engine.Physics.MarkChanged();
         }
     }
 
@@ -102,6 +109,7 @@ public sealed class RigidBody : Component
     public void AddForce(Vec3 force, ForceMode mode = ForceMode.Force)
     {
         if (Link == null || _isKinematic) return;
+        Engine.Physics.MarkChanged();
         var body = Link.Body;
         var f = JitterMath.ToJ(force);
         switch (mode)

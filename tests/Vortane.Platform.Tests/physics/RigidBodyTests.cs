@@ -88,4 +88,25 @@ public class RigidBodyTests
         // Placed by its node, the pusher moves by small jumps; contacts push the ball out of its way.
         Assert.True(ball.Node.Position.x > 0.5f, ball.Node.Position.ToString());
     }
+
+    [Fact]
+    public void A_resting_world_wakes_for_a_body_turned_dynamic_and_pushed()
+    {
+        // A falling ball keeps the world stepping until the duck has gone to sleep; once the ball is
+        // gone nothing moves, world steps are skipped, and turning the duck dynamic must still move it.
+        var f = new PhysicsFixture();
+        var duck = f.Sphere("duck", Vec3.Zero, kinematic: true);
+        var ball = f.Sphere("ball", new Vec3(5, 0, 0));
+        f.StepSeconds(10f);
+        f.Engine.Destroy(ball);
+        f.StepSeconds(1f);
+        var body = duck.GetComponent<RigidBody>()!;
+        Assert.True(body.IsSleeping);
+
+        body.IsKinematic = false;
+        body.AddImpulse(new Vec3(1, 0, 0));
+        f.StepSeconds(0.5f);
+
+        Assert.True(duck.Node.Position.y < -0.5f && duck.Node.Position.x > 0.2f, duck.Node.Position.ToString());
+    }
 }
