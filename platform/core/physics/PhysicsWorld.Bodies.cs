@@ -253,12 +253,16 @@ public sealed partial class PhysicsWorld
         if (link.Owner != null) link.MassDirty = true;
     }
 
-    /// <summary>Writes the pose of every awake dynamic body to its node.</summary>
+    // Set by anything that can change what a world step would do while every dynamic body sleeps.
     private bool _worldChanged;
 
     /// <summary>Something a world step must see changed (a body woken, pushed or turned dynamic).</summary>
     internal void MarkChanged() => _worldChanged = true;
 
+    /// <summary>
+    /// Whether a world step can change anything: a dynamic body is awake, or bodies, shapes or solid
+    /// non-dynamic bodies changed since the last step.
+    /// </summary>
     private bool NeedsWorldStep()
     {
         if (_worldChanged)
@@ -279,6 +283,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>Writes the pose of every awake dynamic body to its node.</summary>
     private void WriteBack()
     {
         var links = _links;
