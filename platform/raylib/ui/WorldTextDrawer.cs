@@ -65,7 +65,8 @@ internal static unsafe class WorldTextDrawer
             float outline = text.OutlineWidth * px / text.FontSize;
             if (outline > 0.05f)
             {
-                var oc = ToRl(text.OutlineColor, colour.a);
+                // Six stacked outline copies add up; fading them faster keeps a fading label light, not grey.
+                var oc = ToRl(text.OutlineColor, colour.a * colour.a * colour.a);
                 for (int d = 0; d < _outlineDirs.Length; d++)
                     RlRaylib.DrawTextEx(font, s, pos + _outlineDirs[d] * outline, px, 0f, oc);
                 // A drop below the outline gives the letters weight, as on the UI labels.
