@@ -153,11 +153,14 @@ internal static class SceneShaders
             vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
             float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
-            float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-            c = mix(c, ambSky * 1.1, fres * 0.45);
+            float rim = 1.0 - max(dot(n, v), 0.0);
+            rim *= rim;
+            c = mix(c, ambSky * 1.1, rim * rim * 0.45);
             vec3 h = normalize(l + v);
             float shine = pow(max(dot(n, h), 0.0), 160.0);
-            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
+            // Away from the sun's path a glint could not reach a visible level; skip its hash there.
+            float glint = 0.0;
+            if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(applyFog(c, fragPos), 1.0);
         }
