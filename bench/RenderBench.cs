@@ -45,6 +45,7 @@ public static class RenderBench
 
         var ours = new double[FRAMES];
         var bare = new double[FRAMES];
+        var ratio = new double[FRAMES];
         var calls = new double[FRAMES];
         var alloc = new double[FRAMES];
         try
@@ -72,11 +73,15 @@ public static class RenderBench
                 start = Stopwatch.GetTimestamp();
                 plain.DrawFrame(f == FRAMES - 1 ? bareShot : null);
                 bare[f] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                ratio[f] = ours[f] / bare[f];
             }
             if (shot != null) host.SaveCanvas(shot);
 
             double oursUs = Report.Median(ours), bareUs = Report.Median(bare);
-            Report.Metric("render.ratio_vs_bare", oursUs / bareUs, "x");
+            // Each of our frames against the bare frame right after it, so a load change on the
+            // machine moves both sides of a pair alike.
+            Report.Metric("render.ratio_vs_bare", Report.Median(ratio), "x");
+            Report.Metric("render.ratio_of_medians", oursUs / bareUs, "x");
             Report.Metric("render.fps", 1e6 / oursUs, "fps");
             Report.Metric("render.frame_us", oursUs, "us");
             Report.Metric("render.bare_frame_us", bareUs, "us");

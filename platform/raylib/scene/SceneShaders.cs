@@ -157,7 +157,11 @@ internal static class SceneShaders
             rim *= rim;
             c = mix(c, ambSky * 1.1, rim * rim * 0.45);
             vec3 h = normalize(l + v);
-            float shine = pow(max(dot(n, h), 0.0), 160.0);
+            // x^160 by squaring: the same value as pow() for a fraction of its cost per pixel.
+            float s2 = max(dot(n, h), 0.0);
+            s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2;
+            float s64 = s2 * s2;
+            float shine = s64 * s64 * s2;
             // Away from the sun's path a glint could not reach a visible level; skip its hash there.
             float glint = 0.0;
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
