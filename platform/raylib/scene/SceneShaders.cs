@@ -103,9 +103,12 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform float time;
         uniform vec3 calm;        // whirlpool centre (x, z) and radius
+        uniform vec3 camPos;
+        uniform float fogOn;
         out vec3 fragPos;
         out vec3 fragNormal;
         out float fragCrest;
+        out float fragFog;
 
         // Three gentle travelling waves; the normal comes from their slopes.
         void main()
@@ -127,6 +130,8 @@ internal static class SceneShaders
             fragPos = world.xyz;
             fragNormal = normalize(vec3(-dx, 1.0, -dz));
             fragCrest = h / 0.14 * 0.5 + 0.5;
+            // The haze changes slowly over a wave cell, so the sea works it out per vertex.
+            fragFog = fogOn * smoothstep(18.0, 90.0, length(world.xyz - camPos)) * 0.75;
             gl_Position = mvp * world;
         }
         """;
@@ -136,6 +141,7 @@ internal static class SceneShaders
         in vec3 fragPos;
         in vec3 fragNormal;
         in float fragCrest;
+        in float fragFog;
         out vec4 finalColor;
         """ + COMMON_UNIFORMS + """
 
@@ -166,7 +172,7 @@ internal static class SceneShaders
             float glint = 0.0;
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
-            finalColor = vec4(applyFog(c, fragPos), 1.0);
+            finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
         }
         """;
 
