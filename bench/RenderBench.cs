@@ -7,67 +7,94 @@ using Rl = Raylib_cs.Raylib;
 namespace Vortane.Bench;
 
 /// <summary>
-/// Draws a busy sea (500 floating objects from a few shared meshes and materials, the whirlpool,
-/// particles and a trail) for 300 frames in a real window and reports draw calls, CPU time and
-/// allocation of the scene drawer. "--screenshot FILE" saves the last frame as a PNG.
+/// A busy sea (500 floating objects from a few shared meshes and materials, the whirlpool, particles
+/// and a trail) run through the real window host, frame by frame alternating with a bare raylib loop
+/// that draws the same lit objects; both are timed as whole frames up to the buffer swap, with vsync
+/// and frame pacing off, so the software rasteriser's time counts for both.
+/// "--screenshot FILE" saves the host's last canvas; "--bare-screenshot FILE" the bare loop's last frame.
 /// </summary>
 public static class RenderBench
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
+    private const int WARMUP = 40;
     private const int FRAMES = 300;
     private const int OBJECTS = 500;
 
     public static void Run(string[] args)
     {
-        string? shot = null;
+        string? shot = null, bareShot = null;
         for (int i = 0; i < args.Length - 1; i++)
+        {
             if (args[i] == "--screenshot") shot = args[i + 1];
+            if (args[i] == "--bare-screenshot") bareShot = args[i + 1];
+        }
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(WIDTH, HEIGHT, "render bench");
+        var headless = new HeadlessHost(new EngineOptions { Seed = 7, ScreenWidth = WIDTH, ScreenHeight = HEIGHT });
+        var engine = headless.Engine;
+        engine.App.TargetFrameRate = 0;
+        engine.App.VSyncCount = 0;
+        var scene = RenderBenchScene.Build(engine, OBJECTS);
+        var host = new WindowHost(engine, new WindowOptions { Width = WIDTH, Height = HEIGHT });
+        if (!host.Open())
+        {
+            Console.Error.WriteLine("render bench: no window");
+            return;
+        }
         Rl.SetTargetFPS(0);
 
-        var host = new HeadlessHost(new EngineOptions { Seed = 7, ScreenWidth = WIDTH, ScreenHeight = HEIGHT });
-        var scene = RenderBenchScene.Build(host.Engine, OBJECTS);
-        using var drawer = new SceneDrawer();
-
-        var drawUs = new double[FRAMES];
+        var ours = new double[FRAMES];
+        var bare = new double[FRAMES];
+        var ratio = new double[FRAMES];
         var calls = new double[FRAMES];
         var alloc = new double[FRAMES];
-        var prep = new double[FRAMES];
-        var sw = new Stopwatch();
-        for (int f = 0; f < FRAMES; f++)
+        try
         {
-            host.Step();
-            scene.Animate(host.Engine);
-            Rl.BeginDrawing();
-            long before = Report.AllocatedBytes();
-            sw.Restart();
-            drawer.Draw(host.Engine, WIDTH, HEIGHT, Vec3.Zero);
-            sw.Stop();
-            long after = Report.AllocatedBytes();
-            drawUs[f] = sw.Elapsed.TotalMicroseconds;
-            calls[f] = drawer.DrawCalls;
-            prep[f] = drawer.PrepareMicros;
-            alloc[f] = after - before;
-            if (f == FRAMES - 1 && shot != null)
+            // Meshes upload and the JIT warms on the first frames; the bare loop copies the scene after them.
+            for (int f = 0; f < WARMUP; f++)
             {
-                var img = Rl.LoadImageFromScreen();
-                Rl.ExportImage(img, shot);
-                Rl.UnloadImage(img);
+                scene.Animate(engine);
+                host.StepFrame();
             }
-            Rl.EndDrawing();
-        }
-        Rl.CloseWindow();
+            using var plain = new RenderBenchBare(engine);
+            for (int f = 0; f < WARMUP; f++) plain.DrawFrame();
 
-        // The first frames upload meshes and warm the JIT; the medians are of the steady frames.
-        Report.Metric("render.draw_calls", Report.Median(calls), "calls");
-        Report.Metric("render.frame_us", Report.Median(drawUs[30..]), "us");
-        Report.Metric("render.alloc_bytes_per_frame", Report.Median(alloc[30..]), "bytes");
-        Report.Metric("render.prepare_us", Report.Median(prep[30..]), "us");
-        Report.Metric("render.renderers", host.Engine.Render.Renderers.Count, "renderers");
+            for (int f = 0; f < FRAMES; f++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                long before = Report.AllocatedBytes();
+                scene.Animate(engine);
+                host.StepFrame();
+                long after = Report.AllocatedBytes();
+                ours[f] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                alloc[f] = after - before;
+                calls[f] = host.SceneDrawCalls;
+
+                start = Stopwatch.GetTimestamp();
+                plain.DrawFrame(f == FRAMES - 1 ? bareShot : null);
+                bare[f] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                ratio[f] = ours[f] / bare[f];
+            }
+            if (shot != null) host.SaveCanvas(shot);
+
+            double oursUs = Report.Median(ours), bareUs = Report.Median(bare);
+            // Each of our frames against the bare frame right after it, so a load change on the
+            // machine moves both sides of a pair alike.
+            Report.Metric("render.ratio_vs_bare", Report.Median(ratio), "x");
+            Report.Metric("render.ratio_of_medians", oursUs / bareUs, "x");
+            Report.Metric("render.fps", 1e6 / oursUs, "fps");
+            Report.Metric("render.frame_us", oursUs, "us");
+            Report.Metric("render.bare_frame_us", bareUs, "us");
+            Report.Metric("render.draw_calls", Report.Median(calls), "calls");
+            Report.Metric("render.bare_draw_calls", plain.DrawCalls, "calls");
+            Report.Metric("render.bare_instances", plain.Instances, "objects");
+            Report.Metric("render.alloc_bytes_per_frame", Report.Median(alloc), "bytes");
+            Report.Metric("render.renderers", engine.Render.Renderers.Count, "renderers");
+        }
+        finally
+        {
+            host.Shutdown();
+        }
         if (shot != null) Console.WriteLine("screenshot: " + shot);
     }
 }

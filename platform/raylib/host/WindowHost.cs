@@ -30,6 +30,8 @@ public sealed partial class WindowHost
     private readonly PausePanel _pausePanel = new();
     private readonly CameraKick _kick = new();
 
+    private SceneDrawer? _sceneDrawer;
+    private UiDrawer? _uiDrawer;
     private CanvasFit _fit;
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
@@ -60,36 +62,13 @@ public sealed partial class WindowHost
     /// <summary>Opens the window and runs until it is closed, Quit is chosen or the frame budget is spent.</summary>
     public int Run()
     {
-        if (!OpenWindow()) return EXIT_NO_WINDOW;
-
-        var sceneDrawer = new SceneDrawer();
-        var uiDrawer = new UiDrawer();
-        LoadHapticsSetting();
-        _engine.Haptics.Played += OnHapticPlayed;
+        if (!Open()) return EXIT_NO_WINDOW;
         int exitCode = EXIT_OK;
         try
         {
             while (!_quit && !Rl.WindowShouldClose())
             {
-                ApplyPacing();
-                HandleHostKeys();
-                UpdateCanvas();
-                if (!Paused)
-                {
-                    FeedInput();
-                    float dt = Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
-                    _engine.RunFrame(dt);
-                    _kick.Update(dt);
-                    FramesRun++;
-                }
-                else
-                {
-                    HandlePausePointer();
-                }
-
-                DrawFrame(sceneDrawer, uiDrawer);
-
-                if (_options.Frames is int budget && FramesRun >= budget)
+                if (StepFrame())
                 {
                     if (_options.ScreenshotPath != null && !SaveCanvas(_options.ScreenshotPath)) exitCode = EXIT_ERROR;
                     break;
@@ -100,13 +79,59 @@ public sealed partial class WindowHost
         }
         finally
         {
-            _engine.Haptics.Played -= OnHapticPlayed;
-            uiDrawer.Dispose();
-            sceneDrawer.Dispose();
-            if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
-            Rl.CloseWindow();
+            Shutdown();
         }
         return exitCode;
+    }
+
+    /// <summary>Draw calls the scene took in the last frame.</summary>
+    internal int SceneDrawCalls => _sceneDrawer?.DrawCalls ?? 0;
+
+    /// <summary>Opens the window and makes the drawers; false when there is no window to be had.</summary>
+    internal bool Open()
+    {
+        if (!OpenWindow()) return false;
+        _sceneDrawer = new SceneDrawer();
+        _uiDrawer = new UiDrawer();
+        LoadHapticsSetting();
+        _engine.Haptics.Played += OnHapticPlayed;
+        return true;
+    }
+
+    /// <summary>One pass of the loop: input, the engine's frame unless paused, drawing. True once the frame budget is spent.</summary>
+    internal bool StepFrame()
+    {
+        ApplyPacing();
+        HandleHostKeys();
+        UpdateCanvas();
+        if (!Paused)
+        {
+            FeedInput();
+            float dt = Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
+            _engine.RunFrame(dt);
+            _kick.Update(dt);
+            FramesRun++;
+        }
+        else
+        {
+            HandlePausePointer();
+        }
+
+        DrawFrame(_sceneDrawer!, _uiDrawer!);
+        return _options.Frames is int budget && FramesRun >= budget;
+    }
+
+    /// <summary>Releases the drawers, the canvas and the window.</summary>
+    internal void Shutdown()
+    {
+        _engine.Haptics.Played -= OnHapticPlayed;
+        _uiDrawer?.Dispose();
+        _sceneDrawer?.Dispose();
+        _uiDrawer = null;
+        _sceneDrawer = null;
+        if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
+        _hasCanvas = false;
+        Rl.CloseWindow();
     }
 
     private bool OpenWindow()

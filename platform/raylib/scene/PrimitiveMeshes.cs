@@ -16,11 +16,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         Set(PrimitiveKind.Box, Rl.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveKind.Sphere, Rl.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity);
-        Set(PrimitiveKind.Cylinder, Rl.GenMeshCylinder(0.5f, 2f, 14), Matrix4x4.CreateTranslation(0, -1f, 0));
-        Set(PrimitiveKind.Cone, Rl.GenMeshCone(0.5f, 1f, 14), Matrix4x4.CreateTranslation(0, -0.5f, 0));
+        Set(PrimitiveKind.Sphere, Indexed(Rl.GenMeshSphere(0.5f, 8, 12)), Matrix4x4.Identity);
+        Set(PrimitiveKind.Cylinder, Indexed(Rl.GenMeshCylinder(0.5f, 2f, 14)), Matrix4x4.CreateTranslation(0, -1f, 0));
+        Set(PrimitiveKind.Cone, Indexed(Rl.GenMeshCone(0.5f, 1f, 14)), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         // Tube radius 0.15 around a ring of radius 0.35: outer diameter 1.
-        Set(PrimitiveKind.Torus, Rl.GenMeshTorus(0.43f, 0.7f, 8, 18), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        Set(PrimitiveKind.Torus, Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 8, 18)), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
         Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
@@ -86,6 +86,51 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             idx[t++] = b; idx[t++] = e; idx[t++] = d;
         }
         Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>
+    /// The same triangles with each distinct vertex stored once. Raylib's generated shapes come as
+    /// loose triangles, and a software rasteriser shades every one of their corners; indexed, a
+    /// corner shared by six triangles is shaded once.
+    /// </summary>
+    private static RlMesh Indexed(RlMesh loose)
+    {
+        if (loose.Indices != null || loose.TexCoords == null || loose.Normals == null) return loose;
+        var v = loose.VerticesAs<Vector3>();
+        var n = loose.NormalsAs<Vector3>();
+        var uv = loose.TexCoordsAs<Vector2>();
+        var slot = new Dictionary<(Vector3, Vector3, Vector2), ushort>();
+        var order = new List<int>();
+        var idx = new ushort[loose.VertexCount];
+        for (int i = 0; i < loose.VertexCount; i++)
+        {
+            var key = (v[i], n[i], uv[i]);
+            if (!slot.TryGetValue(key, out ushort s))
+            {
+                s = (ushort)order.Count;
+                slot.Add(key, s);
+                order.Add(i);
+            }
+            idx[i] = s;
+        }
+        var mesh = new RlMesh(order.Count, loose.VertexCount / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var mv = mesh.VerticesAs<Vector3>();
+        var mn = mesh.NormalsAs<Vector3>();
+        var muv = mesh.TexCoordsAs<Vector2>();
+        for (int k = 0; k < order.Count; k++)
+        {
+            mv[k] = v[order[k]];
+            mn[k] = n[order[k]];
+            muv[k] = uv[order[k]];
+        }
+        idx.CopyTo(mesh.IndicesAs<ushort>());
+        Rl.UploadMesh(ref mesh, false);
+        Rl.UnloadMesh(loose);
         return mesh;
     }
 

@@ -36,6 +36,7 @@ internal sealed unsafe partial class SceneDrawer
                 sx += sunX / sunDown * lift;
                 sz += sunZ / sunDown * lift;
             }
+            if (!_view.MayShow(new Vector3(sx, sea, sz), size * 0.7072f)) continue;
             // Row-vector matrix, already mirrored: scale (y carries the strength, see the shadow
             // shader), then place. The negative z keeps the winding the same as every other mesh.
             var m = new Matrix4x4(

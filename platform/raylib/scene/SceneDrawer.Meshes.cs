@@ -24,8 +24,9 @@ internal sealed unsafe partial class SceneDrawer
             if (!IsDrawable(r)) continue;
             var m = r.SharedMaterial!;
             if (!IsOpaque(m)) continue;
-            var batch = FindBatch(r.Mesh, m, r.Tint);
-            batch.Add(r.Node.LocalToWorld);
+            var world = r.Node.LocalToWorld;
+            if (!_view.MayShow(world, r.Mesh.HalfExtents)) continue;
+            FindBatch(r.Mesh, m, r.Tint).Add(world);
         }
     }
 
@@ -82,6 +83,7 @@ internal sealed unsafe partial class SceneDrawer
         {
             var r = list[i];
             if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Vortex) continue;
+            if (!_view.MayShow(r.Node.LocalToWorld, r.Mesh.HalfExtents)) continue;
             DrawSingle(r, _vortex);
         }
         SceneBlend.Reset();
@@ -114,6 +116,7 @@ internal sealed unsafe partial class SceneDrawer
             if (!IsDrawable(r)) continue;
             var m = r.SharedMaterial!;
             if (IsOpaque(m) || m.Shader == ShaderKind.Vortex) continue;
+            if (!_view.MayShow(r.Node.LocalToWorld, r.Mesh.HalfExtents)) continue;
             if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sortedCount * 2);
             _sorted[_sortedCount++] = new SortItem { Distance = (r.Node.Position - camPos).SqrLength, Renderer = r };
         }

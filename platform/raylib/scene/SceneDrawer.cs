@@ -10,7 +10,8 @@ namespace Vortane.Platform.Raylib;
 /// Draws the render model of an engine through its main camera. Create after the window exists.
 /// The engine is left-handed and raylib right-handed, so every position, direction and model matrix
 /// is mirrored in z; the mirror also flips triangle winding, which is why front faces are culled.
-/// Renderers that share a mesh, a material and a tint go out in one instanced call.
+/// Renderers that share a mesh, a material and a tint go out in one instanced call; those wholly
+/// outside the view are not sent at all.
 /// With the camera's depth switch on, surfaces fade into a soft haze with distance.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
@@ -31,6 +32,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private SortItem[] _sorted = new SortItem[64];
     private int _sortedCount;
     private FrameLighting _frame;
+    private ViewFrustum _view;
     private Vector3 _camRight, _camUp;
 
     public SceneDrawer()
@@ -67,8 +69,6 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             return;
         }
 
-        DrawSky(cam, width, height);
-
         Vec3 camPos = cam.Node.Position + cameraKick;
         Vec3 fwd = cam.Node.Forward, up = cam.Node.Up, right = cam.Node.Right;
         _camRight = Flip(right);
@@ -82,6 +82,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         PrepareLighting(engine, cam, camPos);
+        float aspect = width / (float)Math.Max(1, height);
+        _view.Set(camPos, fwd, right, up, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        if (SeaFillsView(render, camPos, fwd, right, up, cam.FieldOfView, aspect)) Rl.ClearBackground(ToColor(cam.ClearColor));
+        else DrawSky(cam, width, height);
 
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Rl.BeginMode3D(camera);
@@ -121,6 +125,40 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             return new Vector3(p.x, -p.z, radius);
         }
         return Vector3.Zero;
+    }
+
+    /// <summary>
+    /// True when every corner of the view looks down onto one sea plane well inside its edges: the
+    /// opaque sea then covers the whole screen and painting the sky under it would be wasted fill.
+    /// </summary>
+    private static bool SeaFillsView(RenderWorld render, Vec3 camPos, Vec3 fwd, Vec3 right, Vec3 up, float fovY, float aspect)
+    {
+        float ty = MathF.Tan(fovY * 0.5f * Rotation.DEG_TO_RAD), tx = ty * aspect;
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!IsDrawable(r) || r.SharedMaterial!.Shader != ShaderKind.Water || r.Mesh.Kind != PrimitiveKind.Plane) continue;
+            if (!Matrix4x4.Invert(r.Node.LocalToWorld, out var toLocal)) continue;
+            float seaY = r.Node.Position.y;
+            if (CornerOnSea(camPos, fwd + right * tx + up * ty, seaY, toLocal)
+                && CornerOnSea(camPos, fwd - right * tx + up * ty, seaY, toLocal)
+                && CornerOnSea(camPos, fwd + right * tx - up * ty, seaY, toLocal)
+                && CornerOnSea(camPos, fwd - right * tx - up * ty, seaY, toLocal))
+                return true;
+        }
+        return false;
+    }
+
+    // The plane is 10 × 10 units before scaling; the margin leaves room for the waves' rise and fall.
+    private static bool CornerOnSea(Vec3 camPos, Vec3 ray, float seaY, in Matrix4x4 toLocal)
+    {
+        const float HALF = 5f * 0.9f;
+        ray = ray.Normalized;
+        if (ray.y > -0.05f || camPos.y <= seaY) return false;
+        Vec3 hit = camPos + ray * ((camPos.y - seaY) / -ray.y);
+        Vector3 local = Vector3.Transform(hit, toLocal);
+        return MathF.Abs(local.X) <= HALF && MathF.Abs(local.Z) <= HALF;
     }
 
     private void DrawSky(Camera cam, int width, int height)

@@ -103,9 +103,12 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform float time;
         uniform vec3 calm;        // whirlpool centre (x, z) and radius
+        uniform vec3 camPos;
+        uniform float fogOn;
         out vec3 fragPos;
         out vec3 fragNormal;
         out float fragCrest;
+        out float fragFog;
 
         // Three gentle travelling waves; the normal comes from their slopes.
         void main()
@@ -127,6 +130,8 @@ internal static class SceneShaders
             fragPos = world.xyz;
             fragNormal = normalize(vec3(-dx, 1.0, -dz));
             fragCrest = h / 0.14 * 0.5 + 0.5;
+            // The haze changes slowly over a wave cell, so the sea works it out per vertex.
+            fragFog = fogOn * smoothstep(18.0, 90.0, length(world.xyz - camPos)) * 0.75;
             gl_Position = mvp * world;
         }
         """;
@@ -136,6 +141,7 @@ internal static class SceneShaders
         in vec3 fragPos;
         in vec3 fragNormal;
         in float fragCrest;
+        in float fragFog;
         out vec4 finalColor;
         """ + COMMON_UNIFORMS + """
 
@@ -153,13 +159,20 @@ internal static class SceneShaders
             vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
             float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
-            float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-            c = mix(c, ambSky * 1.1, fres * 0.45);
+            float rim = 1.0 - max(dot(n, v), 0.0);
+            rim *= rim;
+            c = mix(c, ambSky * 1.1, rim * rim * 0.45);
             vec3 h = normalize(l + v);
-            float shine = pow(max(dot(n, h), 0.0), 160.0);
-            float glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
+            // x^160 by squaring: the same value as pow() for a fraction of its cost per pixel.
+            float s2 = max(dot(n, h), 0.0);
+            s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2;
+            float s64 = s2 * s2;
+            float shine = s64 * s64 * s2;
+            // Away from the sun's path a glint could not reach a visible level; skip its hash there.
+            float glint = 0.0;
+            if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
-            finalColor = vec4(applyFog(c, fragPos), 1.0);
+            finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
         }
         """;
 
