@@ -64,6 +64,7 @@ public static class RenderBench
                 long start = Stopwatch.GetTimestamp();
                 long before = Report.AllocatedBytes();
                 scene.Animate(engine);
+                host.CaptureNextFrame = shot != null && f == FRAMES - 1;
                 host.StepFrame();
                 long after = Report.AllocatedBytes();
                 ours[f] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;

@@ -34,6 +34,10 @@ public sealed partial class WindowHost
     private UiDrawer? _uiDrawer;
     private CanvasFit _fit;
     private RenderTexture2D _canvas;
+    private bool _screenshotPending;
+
+    /// <summary>Draws the next frame through the canvas texture, so that <see cref="SaveCanvas"/> can read it.</summary>
+    internal bool CaptureNextFrame { get; set; }
     private bool _hasCanvas;
     private bool _quit;
     private int _appliedFps = int.MinValue;
@@ -117,8 +121,17 @@ public sealed partial class WindowHost
             HandlePausePointer();
         }
 
-        DrawFrame(_sceneDrawer!, _uiDrawer!);
-        return _options.Frames is int budget && FramesRun >= budget;
+        bool budgetSpent = _options.Frames is int budget && FramesRun >= budget;
+        // A frame that will be saved goes through the canvas texture, which the capture reads.
+        bool capture = _screenshotPending || CaptureNextFrame || (budgetSpent && _options.ScreenshotPath != null);
+        CaptureNextFrame = false;
+        DrawFrame(_sceneDrawer!, _uiDrawer!, capture);
+        if (_screenshotPending)
+        {
+            _screenshotPending = false;
+            SaveTimestampedScreenshot();
+        }
+        return budgetSpent;
     }
 
     /// <summary>Releases the drawers, the canvas and the window.</summary>
@@ -194,7 +207,7 @@ public sealed partial class WindowHost
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         if (Rl.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) SaveTimestampedScreenshot();
+        if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotPending = true;
         if (Rl.IsKeyPressed(KeyboardKey.Escape))
         {
             if (Paused) Resume();
@@ -218,8 +231,21 @@ public sealed partial class WindowHost
         _fit = fit;
     }
 
-    private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer)
+    private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer, bool capture)
     {
+        // When the canvas fills the window there are no bars to keep clear, so the frame is drawn
+        // straight to the window and the copy through the canvas texture is saved.
+        if (!capture && _fit.X == 0 && _fit.Y == 0 && _fit.Width == Rl.GetScreenWidth() && _fit.Height == Rl.GetScreenHeight())
+        {
+            Rl.BeginDrawing();
+            Rl.ClearBackground(SEA);
+            sceneDrawer.Draw(_engine, _fit.Width, _fit.Height, _kick.Offset);
+            uiDrawer.Draw(_engine);
+            DrawOverlays();
+            Rl.EndDrawing();
+            return;
+        }
+
         Rl.BeginTextureMode(_canvas);
         Rl.ClearBackground(SEA);
         sceneDrawer.Draw(_engine, _fit.Width, _fit.Height, _kick.Offset);
@@ -237,8 +263,14 @@ public sealed partial class WindowHost
         Rl.DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        DrawOverlays();
+        Rl.EndDrawing();
+    }
+
+    /// <summary>The host's own pause panel and frame-rate counter, over the game.</summary>
+    private void DrawOverlays()
+    {
         if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
         if (ShowFps) Rl.DrawFPS(_fit.X + 8, _fit.Y + 8);
-        Rl.EndDrawing();
     }
 }
