@@ -10,6 +10,10 @@ namespace Vortane.Bench;
 internal static class LevelBench
 {
     private const int RUNS = 5;
+
+    // Untimed levels are played first for this long: a game runs for minutes, so the measured frames
+    // should run the code the tiered compiler settles on, not its first quick versions.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
     private const int WARM_UP_FRAMES = 60;
     private const int MAX_FRAMES = 60 * 120;
 
@@ -20,6 +24,12 @@ internal static class LevelBench
         var allocs = new List<double>();
         int caught = 0;
         bool bossSpawned = true;
+        var warmClock = Stopwatch.StartNew();
+        for (int run = 0; warmClock.Elapsed < WarmUp; run++)
+        {
+            var warm = NewLevel(100 + run);
+            for (int f = 0; f < MAX_FRAMES && !BossSpawned(); f++) warm.Step();
+        }
         for (int run = 0; run < RUNS; run++)
         {
             var host = NewLevel(run);
