@@ -11,7 +11,7 @@ internal static class OptionTable
 {
     public const string HELP_HINT = "Run with --help to see the options.";
 
-    private static readonly OptionSpec[] ROWS =
+    private static readonly OptionRow[] ROWS =
     [
         Flag("--help", "show this list and exit", o => o.Help = true),
         Flag("--headless", "run without a window (needs --frames)", o => o.Headless = true),
@@ -29,7 +29,7 @@ internal static class OptionTable
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
     ];
 
-    public static IReadOnlyList<OptionSpec> Rows => ROWS;
+    public static IReadOnlyList<OptionRow> Rows => ROWS;
 
     /// <summary>Fills options from args; returns null when all is well, else what is wrong.</summary>
     public static string? Parse(IReadOnlyList<string> args, AppOptions options)
@@ -85,9 +85,9 @@ internal static class OptionTable
         output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate.");
     }
 
-    private static string Left(OptionSpec row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
+    private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
 
-    private static OptionSpec? Find(string name)
+    private static OptionRow? Find(string name)
     {
         foreach (var row in ROWS) if (row.Name == name) return row;
         return null;
@@ -95,10 +95,10 @@ internal static class OptionTable
 
     private static string Quote(string s) => "\"" + s + "\"";
 
-    private static OptionSpec Flag(string name, string help, Action<AppOptions> set) =>
+    private static OptionRow Flag(string name, string help, Action<AppOptions> set) =>
         new(name, null, help, (o, _) => { set(o); return null; });
 
-    private static OptionSpec Text(string name, string valueName, string help, Action<AppOptions, string> set) =>
+    private static OptionRow Text(string name, string valueName, string help, Action<AppOptions, string> set) =>
         new(name, valueName, help, (o, v) =>
         {
             if (v.Length == 0) return "needs a non-empty value";
@@ -106,7 +106,7 @@ internal static class OptionTable
             return null;
         });
 
-    private static OptionSpec Int(string name, string valueName, string help, int min, Action<AppOptions, int> set) =>
+    private static OptionRow Int(string name, string valueName, string help, int min, Action<AppOptions, int> set) =>
         new(name, valueName, help, (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
@@ -117,7 +117,7 @@ internal static class OptionTable
         });
 
     /// <summary>A number in (above, max]: frame times outside (0, 1] would freeze the game or skip whole seconds.</summary>
-    private static OptionSpec Float(string name, string valueName, string help, float above, float max, Action<AppOptions, float> set) =>
+    private static OptionRow Float(string name, string valueName, string help, float above, float max, Action<AppOptions, float> set) =>
         new(name, valueName, help, (o, v) =>
         {
             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x))

@@ -4,9 +4,9 @@ namespace Vortane.App;
 /// One row of the option table: its name, the placeholder of its value (null for a flag), a line of
 /// help, and how the value is stored. Apply returns null on success or the reason the value is bad.
 /// </summary>
-internal sealed class OptionSpec
+internal sealed class OptionRow
 {
-    public OptionSpec(string name, string? valueName, string help, Func<AppOptions, string, string?> apply)
+    public OptionRow(string name, string? valueName, string help, Func<AppOptions, string, string?> apply)
     {
         Name = name;
         ValueName = valueName;
