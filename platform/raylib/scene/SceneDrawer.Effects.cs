@@ -26,9 +26,15 @@ internal sealed unsafe partial class SceneDrawer
             if (height < -0.5f) continue;
             Vec3 ext = Vec3.Scale(r.Mesh.HalfExtents, r.Node.LossyScale);
             float lift = MathF.Max(0f, height);
-            // The quad's full width: the disc fades out well past the object's own outline.
-            float size = MathF.Max(MathF.Abs(ext.x), MathF.Abs(ext.z)) * 3.8f * (1f + lift * 0.08f);
-            float strength = Math.Clamp(1f - lift / 8f, 0.15f, 1f) * 0.6f;
+            // An oval under the object, lying along its own axes, fading out past its outline; a long
+            // board gets a long shadow, not a wide disc.
+            float grow = 3.6f * (1f + lift * 0.08f);
+            float along = MathF.Max(MathF.Abs(ext.z), MathF.Abs(ext.y) * 0.5f);
+            float across = MathF.Max(MathF.Abs(ext.x), MathF.Abs(ext.y) * 0.5f);
+            float longest = MathF.Max(along, across);
+            along = MathF.Max(along, longest * 0.45f) * grow;
+            across = MathF.Max(across, longest * 0.45f) * grow * 1.3f;
+            float strength = Math.Clamp(1f - lift / 8f, 0.15f, 1f) * 0.75f;
             // Slide the shadow away from the sun the higher the object is.
             float sx = pos.x, sz = pos.z;
             if (sunDown > 0.2f)
@@ -36,13 +42,15 @@ internal sealed unsafe partial class SceneDrawer
                 sx += sunX / sunDown * lift;
                 sz += sunZ / sunDown * lift;
             }
-            if (!_view.MayShow(new Vector3(sx, sea, sz), size * 0.7072f)) continue;
-            // Row-vector matrix, already mirrored: scale (y carries the strength, see the shadow
-            // shader), then place. The negative z keeps the winding the same as every other mesh.
+            if (!_view.MayShow(new Vector3(sx, sea, sz), MathF.Max(along, across) * 0.7072f)) continue;
+            FlatAxes(r.Node, out float fx, out float fz);
+            // Row-vector matrix, already mirrored: the quad's x runs across the object and its z
+            // along it (y carries the strength, see the shadow shader), then it is placed. Negating
+            // z keeps the winding the same as every other mesh.
             var m = new Matrix4x4(
-                size, 0, 0, 0,
+                fz * across, 0, fx * across, 0,
                 0, strength, 0, 0,
-                0, 0, -size, 0,
+                fx * along, 0, -fz * along, 0,
                 sx, sea + SHADOW_LIFT, -sz, 1);
             _shadowBatch.Add(Matrix4x4.Transpose(m));
         }
@@ -53,6 +61,21 @@ internal sealed unsafe partial class SceneDrawer
         DrawInstanced(_primitives.Quad, _shadow, _shadowBatch.Transforms, _shadowBatch.Count);
         SceneBlend.Reset();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The object's forward direction flattened onto the water (x, z), unit length; +z when it points straight up or down.</summary>
+    private static void FlatAxes(Node node, out float fx, out float fz)
+    {
+        Vec3 f = node.Forward;
+        float len = MathF.Sqrt(f.x * f.x + f.z * f.z);
+        if (len < 1e-3f)
+        {
+            fx = 0f;
+            fz = 1f;
+            return;
+        }
+        fx = f.x / len;
+        fz = f.z / len;
     }
 
     /// <summary>Camera-facing soft sprites, one batch per blend mode.</summary>
