@@ -1,0 +1,28 @@
+using Vortane.Platform;
+
+namespace Vortane.Game.Tests;
+
+public class AutopilotTests
+{
+    [Fact]
+    public void the_autopilot_starts_the_first_level_eats_it_and_reaches_the_boss()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vortane-autopilot-" + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataDirectory = data });
+        host.Register(GameplayScene.NAME, GameplayScene.Build);
+        host.Load(GameplayScene.NAME);
+        host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        var level = host.Engine.Objects.FindComponent<LevelManager>()!;
+        var hole = host.Engine.Objects.FindComponent<PlayerController>()!;
+        Vec3 start = hole.Node.Position;
+
+        Assert.True(host.StepUntil(() => level.levelStarted, 120), "the first touch starts the level");
+        Assert.True(host.StepUntil(() => level.IsBossSpawned, 60 * 60), "the boss phase begins within a minute");
+
+        // The first level is a gentle 25 objects: a steady player eats nearly all of them in time.
+        Assert.True(level.CaughtCount >= 20, $"caught {level.CaughtCount}");
+        Assert.NotEqual(start, hole.Node.Position);
+        host.StepSeconds(0.5f);
+        Assert.False(host.Engine.Input.PointerHeld, "the autopilot lets go once the controls are taken away");
+    }
+}
