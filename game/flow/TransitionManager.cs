@@ -51,6 +51,9 @@ public sealed class TransitionManager : Component
     private Tween? Animate(bool closing, float duration)
     {
         if (_transitionImage == null) return null;
+        // A new transition replaces one still running, so a late open cannot uncover a closing curtain.
+        Engine.Tweens.KillTarget(_transitionImage);
+        Engine.Tweens.KillTarget(_transitionImage.Node);
         switch (_type)
         {
             case TransitionType.Fade:

@@ -13,6 +13,8 @@ public static class LoadingDisplay
     public const float BAR_Y = -360f;
     public const float TEXT_SIZE = 84f;
     public const float SPINNER_SIZE = 150f;
+    // Light enough to read as an empty track on the dark curtain.
+    public static readonly ColorRgba BarBack = new(1f, 1f, 1f, 0.22f);
 
     public static SceneLoader Build(Engine engine, bool showProgress = true)
     {
@@ -24,7 +26,7 @@ public static class LoadingDisplay
         group.Stretch();
 
         var bar = Centered(engine, "LoadingBar", group.Node, new Vec2(0f, BAR_Y), BAR_SIZE);
-        HudStyle.AddImage(bar, "loading_round", HudStyle.PanelDark);
+        HudStyle.AddImage(bar, "loading_round", BarBack);
         var fillRect = HudStyle.Inset(engine, "LoadingFill", bar.Node, 8f);
         var fill = HudStyle.AddImage(fillRect, "loading_round", HudStyle.MeterFill);
         fill.Type = ImageType.Filled;

@@ -67,6 +67,22 @@ public class CurtainTests
     }
 
     [Fact]
+    public void closing_while_it_still_opens_ends_closed_with_only_the_close_callback()
+    {
+        var (host, curtain) = Build(TransitionManager.TransitionType.Fade);
+        int opened = 0, closed = 0;
+        curtain.StopTransition(0.5f, () => opened++);
+        host.Step(10);
+
+        curtain.StartTransition(0.5f, () => closed++);
+        host.Step(60);
+
+        Assert.Equal((0, 1), (opened, closed));
+        Assert.True(curtain._transitionPanel!.ActiveSelf);
+        Assert.Equal(1f, curtain._transitionImage!.Color.a, 3);
+    }
+
+    [Fact]
     public void an_unknown_type_only_shows_the_panel_and_never_calls_back()
     {
         var (host, curtain) = Build((TransitionManager.TransitionType)7);
