@@ -4,7 +4,7 @@ namespace Vortane;
 
 /// <summary>
 /// The one playable scene: the sea, the whirlpool and its camera, the effects, the level controller,
-/// the HUD and, last, the game controller. The scene is built inside one build batch, so components
+/// the HUD, the curtain and, last, the game controller. The scene is built inside one build batch, so components
 /// are created in the order their objects are made here; the game controller comes last because its
 /// create step starts the level and needs everything else to exist.
 /// </summary>
@@ -28,6 +28,7 @@ public static partial class GameplayScene
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();
+        LoadingDisplay.Build(engine);
 
         BuildLighting(engine);
         BuildSea(engine);
@@ -37,15 +38,16 @@ public static partial class GameplayScene
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
+        var curtain = Curtain.Build(engine);
 
         WireHole(hole, hud, minBounds, maxBounds);
         WireLevelManager(levelManager, hud);
-        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera);
+        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain);
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
     private static GameManager BuildGameManager(Engine engine, LevelManager levelManager, PlayerController hole,
-        ParticleEffectManager effects, Text levelText, Camera camera)
+        ParticleEffectManager effects, Text levelText, Camera camera, TransitionManager curtain)
     {
         var game = engine.CreateObject("GameManager").AddComponent<GameManager>();
         game._testLevel = TestLevel;
@@ -54,6 +56,7 @@ public static partial class GameplayScene
         game.particleManager = effects;
         game._levelText = levelText;
         game.mainCam = camera;
+        game.transitionManager = curtain;
         return game;
     }
 

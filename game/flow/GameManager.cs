@@ -19,6 +19,7 @@ public sealed class GameManager : Component
 
     public int _testLevel = -1;
     public int _levelIndex;
+    public TransitionManager? transitionManager;
     public LevelManager levelManager = null!;
     public PlayerController playerController = null!;
     public ParticleEffectManager particleManager = null!;
@@ -44,6 +45,32 @@ public sealed class GameManager : Component
     protected override void OnDestroy() => Engine.Tweens.KillAll();
 
     public void StartGame() { }
+
+    /// <summary>Debug action: plays the same level again, leaving the stored index alone.</summary>
+    public void ReloadTest() => ReloadScene();
+
+    // Closes the curtain, then reloads the active scene behind the loading display.
+    private void ReloadScene()
+    {
+        if (transitionManager == null)
+        {
+            LoadActiveScene();
+            return;
+        }
+        transitionManager.StartTransition(0.5f, LoadActiveScene);
+    }
+
+    private void LoadActiveScene()
+    {
+        var loader = SceneLoader.Instance;
+        var scene = Engine.Scenes.ActiveScene;
+        if (loader == null || scene == null)
+        {
+            Engine.Log.Write("No scene loader to reload the scene");
+            return;
+        }
+        loader.LoadScene(scene.BuildIndex);
+    }
 
     private void GameSettings()
     {
