@@ -33,8 +33,9 @@ public static class CurrencyFormat
         if (value > double.MaxValue) value = double.MaxValue;
 
         int n = (int)(Math.Log(value) / _logFactor);
-        // The logarithm can land a hair under a whole power (10^6 gives 1.999…): an exact power of 1000
-        // must still move to the next suffix with a mantissa of 1.
+        // The logarithm is only close: an amount a hair under a power of 1000 can read as the whole power
+        // and must stay on the smaller suffix (cut, not rounded up), while an exact power moves to the
+        // next suffix with a mantissa of 1.
         double scale = Math.Pow(FACTOR, n);
         if (value >= scale * FACTOR)
         {

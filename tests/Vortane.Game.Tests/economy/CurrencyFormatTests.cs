@@ -46,8 +46,9 @@ public class CurrencyFormatTests
         {
             value *= 1000;
             Assert.Equal("1" + suffixes[n], CurrencyFormat.FormatNumber(value));
-            // Just under the power stays on the smaller suffix, cut rather than rounded up.
-            Assert.Equal(n == 0 ? "999" : "999.99" + suffixes[n - 1], CurrencyFormat.FormatNumber(value * 0.9999999));
+            // The nearest amount below the power stays on the smaller suffix, cut rather than rounded up,
+            // although its logarithm already reads as the whole power.
+            Assert.Equal(n == 0 ? "999" : "999.99" + suffixes[n - 1], CurrencyFormat.FormatNumber(Math.BitDecrement(value)));
         }
     }
 
