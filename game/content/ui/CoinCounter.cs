@@ -8,7 +8,7 @@ namespace Vortane;
 /// </summary>
 public sealed class CoinCounter
 {
-    public static readonly Vec2 SIZE = new(340f, 120f);
+    public static readonly Vec2 SIZE = new(420f, 120f);
     private const float ICON_SIZE = 96f;
 
     private CoinCounter(SceneObject panel, Node icon, Text text)
@@ -44,7 +44,7 @@ public sealed class CoinCounter
         textRect.Stretch();
         textRect.SizeDelta = new Vec2(-(left + 24f), 0f);
         textRect.AnchoredPosition = new Vec2((left - 24f) * 0.5f, 0f);
-        var text = HudStyle.AddText(textRect, "0", 76f, ColorRgba.White, 6f);
+        var text = HudStyle.AddText(textRect, "0", 72f, ColorRgba.White, 6f);
         text.Alignment = TextAlignment.Left;
         return new CoinCounter(panel.SceneObject, iconRect.Node, text);
     }
