@@ -23,8 +23,8 @@ public sealed class GameManager : Component
     public PlayerController playerController = null!;
     public ParticleEffectManager particleManager = null!;
     // Two names for the one wallet: the end screens read coinManager, other components currencyManager.
-    public CurrencyManager? coinManager;
-    public CurrencyManager? currencyManager;
+    public CurrencyManager coinManager = null!;
+    public CurrencyManager currencyManager = null!;
     public SceneObject? _powerUpHolder;
     public Text? _levelText;
     public Camera? mainCam;

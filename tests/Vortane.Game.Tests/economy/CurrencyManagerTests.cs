@@ -88,7 +88,7 @@ public class CurrencyManagerTests
         Assert.Equal("9223372036854775807", bed.Stored);
         Assert.Equal("9.22ab", wallet._currencyText!.Value);
 
-        // Spending from the top still works, and a later gain stops at the top again.
+        // Spending from the top still works.
         wallet.UpdateCurrency(-7, false);
         Assert.Equal("9223372036854775800", bed.Stored);
     }
