@@ -4,7 +4,8 @@ namespace Vortane;
 
 /// <summary>
 /// The one playable scene: the sea, the whirlpool and its camera, the effects, the level controller,
-/// the HUD, the curtain and, last, the game controller. The scene is built inside one build batch, so components
+/// the HUD, the curtain, the coin wallet and, last, the game controller. The scene is built inside one
+/// build batch, so components
 /// are created in the order their objects are made here; the game controller comes last because its
 /// create step starts the level and needs everything else to exist.
 /// </summary>
@@ -39,15 +40,16 @@ public static partial class GameplayScene
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
         var curtain = Curtain.Build(engine);
+        var wallet = BuildWallet(engine, hud.Coins);
 
         WireHole(hole, hud, minBounds, maxBounds);
         WireLevelManager(levelManager, hud);
-        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain);
+        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
     private static GameManager BuildGameManager(Engine engine, LevelManager levelManager, PlayerController hole,
-        ParticleEffectManager effects, Text levelText, Camera camera, TransitionManager curtain)
+        ParticleEffectManager effects, Text levelText, Camera camera, TransitionManager curtain, CurrencyManager wallet)
     {
         var game = engine.CreateObject("GameManager").AddComponent<GameManager>();
         game._testLevel = TestLevel;
@@ -57,11 +59,21 @@ public static partial class GameplayScene
         game._levelText = levelText;
         game.mainCam = camera;
         game.transitionManager = curtain;
+        game.coinManager = wallet;
+        game.currencyManager = wallet;
         return game;
     }
 
+    private static CurrencyManager BuildWallet(Engine engine, CoinCounter counter)
+    {
+        var wallet = engine.CreateObject("CurrencyManager").AddComponent<CurrencyManager>();
+        wallet._currencyText = counter.Text;
+        wallet._currencyIcon = counter.Icon;
+        return wallet;
+    }
+
     /// <summary>
-    /// Adds the game's fields (level, catches, outcome) to the summary printed after a headless run.
+    /// Adds the game's fields (level, catches, outcome, coins owned) to the summary printed after a headless run.
     /// The host has already added frames.
     /// </summary>
     public static void Summarize(Engine engine, RunSummary summary)
@@ -73,5 +85,6 @@ public static partial class GameplayScene
             .Add("caught", level.CaughtCount)
             .Add("boss_spawned", level.IsBossSpawned)
             .Add("level_index", level.ActiveLevelIndex);
+        if (game.currencyManager != null) summary.Add("coins", game.currencyManager.currencyOwned);
     }
 }

@@ -23,6 +23,9 @@ public sealed class GameManager : Component
     public LevelManager levelManager = null!;
     public PlayerController playerController = null!;
     public ParticleEffectManager particleManager = null!;
+    // Two names for the one wallet: the end screens read coinManager, other components currencyManager.
+    public CurrencyManager coinManager = null!;
+    public CurrencyManager currencyManager = null!;
     public SceneObject? _powerUpHolder;
     public Text? _levelText;
     public Camera? mainCam;

@@ -30,6 +30,7 @@ public sealed partial class ObstacleManager
         SceneObject.SetActive(false);
         _levelManger?.obstaclesInScene.Remove(this);
         _levelManger?.ScoreIncreased(_collectibleScore);
+        GameManager.Instance?.currencyManager?.UpdateCurrency(_collectibleMoney, true);
         _isCollected = true;
         _body ??= SceneObject.GetComponent<RigidBody>();
         if (_body != null) _body.IsKinematic = true;

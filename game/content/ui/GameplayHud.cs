@@ -4,19 +4,22 @@ namespace Vortane;
 
 /// <summary>
 /// The in-level HUD on one screen-overlay canvas: the steering stick underneath everything, the
-/// countdown at the top centre, the level label and the hole's level meter in the top-left corner.
+/// countdown at the top centre, the level label and the hole's level meter in the top-left corner, the
+/// coin counter in the top-right corner.
 /// </summary>
 public sealed class GameplayHud
 {
     public const float DEFAULT_SECONDS = 30f;
 
-    private GameplayHud(Canvas canvas, FloatingJoystick joystick, TimerDisplay timer, LevelLabel label, LevelMeter meter)
+    private GameplayHud(Canvas canvas, FloatingJoystick joystick, TimerDisplay timer, LevelLabel label, LevelMeter meter,
+        CoinCounter coins)
     {
         Canvas = canvas;
         Joystick = joystick;
         Timer = timer;
         Label = label;
         Meter = meter;
+        Coins = coins;
     }
 
     public Canvas Canvas { get; }
@@ -24,6 +27,7 @@ public sealed class GameplayHud
     public TimerDisplay Timer { get; }
     public LevelLabel Label { get; }
     public LevelMeter Meter { get; }
+    public CoinCounter Coins { get; }
 
     /// <summary>
     /// The displays of the eating phase, shown and hidden together. The joystick is not among them:
@@ -41,6 +45,7 @@ public sealed class GameplayHud
         var timer = TimerDisplay.Build(engine, root, DEFAULT_SECONDS);
         var label = LevelLabel.Build(engine, root);
         var meter = LevelMeter.Build(engine, root);
-        return new GameplayHud(canvas, joystick, timer, label, meter);
+        var coins = CoinCounter.Build(engine, root);
+        return new GameplayHud(canvas, joystick, timer, label, meter, coins);
     }
 }

@@ -129,8 +129,8 @@ public class GameplaySceneTests
         var after = new RunSummary();
         GameplayScene.Summarize(engine, after);
 
-        Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0", before.ToString());
-        Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0", after.ToString());
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0 coins=0", before.ToString());
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0 coins=0", after.ToString());
     }
 
     private static int IndexOfRoot(IReadOnlyList<SceneObject> roots, SceneObject obj)

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// The coin wallet of one level scene: the balance, kept in the store after every change and shown in
+/// short form on the coin counter, and the coins earned in this level for the end screens. The balance
+/// outlives scene loads through the store only; the earned count starts again at 0 with every wallet.
+/// </summary>
+public sealed partial class CurrencyManager : Component
+{
+    private const float PULSE_DURATION = 0.1f;
+    private static readonly Vec3 PULSE_SCALE = new(1.1f, 1.1f, 1.1f);
+
+    public string KEY_CURRENCY_OWNED = "CoinsOwned";
+    public long _defaultValue;
+    public Text? _currencyText;
+    public Node? _currencyIcon;
+
+    public long currencyOwned;
+    public long currencyEarnedThisLevel;
+    public int multiplier = 1;
+    public bool _canPlayHaptic = true;
+
+    // The balance the counter shows now, so a change of 0 does not build the same label again.
+    private long _shownBalance;
+    private bool _shown;
+
+    protected override void OnCreate() => LoadBalance();
+
+    /// <summary>Adds value to the balance (negative to spend), stores it, pulses the icon on a gain and refreshes the counter.</summary>
+    public void UpdateCurrency(long value, bool addToLevelEarnings)
+    {
+        currencyOwned = SaturatingAdd(currencyOwned, value);
+        Engine.Store.SetString(KEY_CURRENCY_OWNED, currencyOwned.ToString(CultureInfo.InvariantCulture));
+        if (value >= 1) PulseIcon();
+        if (addToLevelEarnings) currencyEarnedThisLevel = SaturatingAdd(currencyEarnedThisLevel, value);
+        ShowBalance();
+    }
+
+    /// <summary>Debug operation: coins as if earned in this level.</summary>
+    public void AddTestCoins(long value) => UpdateCurrency(value, true);
+
+    private void LoadBalance()
+    {
+        var store = Engine.Store;
+        string stored = store.GetString(KEY_CURRENCY_OWNED, _defaultValue.ToString(CultureInfo.InvariantCulture));
+        if (long.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long balance))
+        {
+            currencyOwned = balance;
+            UpdateCurrency(0, false);
+            return;
+        }
+
+        // Not a 64-bit whole number: play on from the default but leave the entry as it is until the
+        // next real change. Reading it as a whole number has the store report it once (file, key and
+        // text) and keep a copy of the file, so the old balance can still be recovered by hand.
+        currencyOwned = _defaultValue;
+        store.GetInt(KEY_CURRENCY_OWNED, (int)Math.Clamp(_defaultValue, int.MinValue, int.MaxValue));
+        ShowBalance();
+    }
+
+    private void PulseIcon()
+    {
+        if (_currencyIcon == null) return;
+        _currencyIcon.DoScale(PULSE_SCALE, PULSE_DURATION).SetEase(Ease.Linear)
+            .OnComplete(this, static w => w._currencyIcon?.DoScale(Vec3.One, PULSE_DURATION).SetEase(Ease.Linear));
+    }
+
+    private void ShowBalance()
+    {
+        if (_currencyText == null || (_shown && _shownBalance == currencyOwned)) return;
+        _currencyText.Value = CurrencyFormat.FormatNumber(currencyOwned);
+        _shownBalance = currencyOwned;
+        _shown = true;
+    }
+
+    /// <summary>A sum that stops at the ends of the 64-bit range instead of wrapping to the other sign.</summary>
+    internal static long SaturatingAdd(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        // Overflow happened only if both inputs share a sign that the sum lost.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
+    }
+}
