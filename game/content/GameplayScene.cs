@@ -43,7 +43,9 @@ public static partial class GameplayScene
 
         WireHole(hole, hud, minBounds, maxBounds);
         WireLevelManager(levelManager, hud);
-        BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
+        var game = BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
+        game.animatedBanner = hud.Banner;
+        game.levelProgressBar = hud.Progress;
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 

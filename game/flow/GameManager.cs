@@ -26,10 +26,12 @@ public sealed class GameManager : Component
     // Two names for the one wallet: the end screens read coinManager, other components currencyManager.
     public CurrencyManager coinManager = null!;
     public CurrencyManager currencyManager = null!;
+    public AnimatedBannerManager? animatedBanner;
     public SceneObject? _powerUpHolder;
     public Text? _levelText;
     public Camera? mainCam;
     public Vec3 _targetGravity = new(0, -9.81f, 0);
+    public LevelProgressBar? levelProgressBar;
     public bool _levelEnded;
 
     /// <summary>The current scene's game controller; a newer one replaces an older one.</summary>
@@ -94,5 +96,7 @@ public sealed class GameManager : Component
         if (_levelText != null) _levelText.Value = "Level " + (index + 1);
         levelManager.SetPlayerUI(false);
         levelManager.InitializeLevel(index);
+        if (levelProgressBar != null && levelManager.activeLevel != null)
+            levelProgressBar.SetProgressBarValues(0f, levelManager.activeLevel.targetScore);
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class LevelManager
     {
         CaughtCount++;
         _playerController?.ScoreUpdated(_value);
+        GameManager.Instance?.levelProgressBar?.UpdateProgressBar(scoreMultiplier + _value);
         if (obstaclesInScene.Count == 0) SpawnBoss();
     }
 
@@ -33,6 +34,7 @@ public sealed partial class LevelManager
             _playerController.ResetRingSize(_cameraAnimationSpeed);
             _playerController._canInteract = false;
         }
+        GameManager.Instance?.levelProgressBar?.SceneObject.SetActive(false);
         SetPlayerUI(false);
     }
 

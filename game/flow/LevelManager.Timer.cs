@@ -28,6 +28,7 @@ public sealed partial class LevelManager
         }
         else
         {
+            GameManager.Instance?.animatedBanner?.ShowBanner("Time Up!", 2f, -1f, OptionalVec3.None);
             SpawnBoss();
         }
     }

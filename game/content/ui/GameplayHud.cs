@@ -4,15 +4,15 @@ namespace Vortane;
 
 /// <summary>
 /// The in-level HUD on one screen-overlay canvas: the steering stick underneath everything, the
-/// countdown at the top centre, the level label and the hole's level meter in the top-left corner, the
-/// coin counter in the top-right corner.
+/// countdown at the top centre with the score bar under it, the level label and the hole's level meter
+/// in the top-left corner, the coin counter in the top-right corner, and the banner above them all.
 /// </summary>
 public sealed class GameplayHud
 {
     public const float DEFAULT_SECONDS = 30f;
 
     private GameplayHud(Canvas canvas, FloatingJoystick joystick, TimerDisplay timer, LevelLabel label, LevelMeter meter,
-        CoinCounter coins)
+        CoinCounter coins, LevelProgressBar progress, AnimatedBannerManager banner)
     {
         Canvas = canvas;
         Joystick = joystick;
@@ -20,6 +20,8 @@ public sealed class GameplayHud
         Label = label;
         Meter = meter;
         Coins = coins;
+        Progress = progress;
+        Banner = banner;
     }
 
     public Canvas Canvas { get; }
@@ -28,6 +30,8 @@ public sealed class GameplayHud
     public LevelLabel Label { get; }
     public LevelMeter Meter { get; }
     public CoinCounter Coins { get; }
+    public LevelProgressBar Progress { get; }
+    public AnimatedBannerManager Banner { get; }
 
     /// <summary>
     /// The displays of the eating phase, shown and hidden together. The joystick is not among them:
@@ -46,6 +50,8 @@ public sealed class GameplayHud
         var label = LevelLabel.Build(engine, root);
         var meter = LevelMeter.Build(engine, root);
         var coins = CoinCounter.Build(engine, root);
-        return new GameplayHud(canvas, joystick, timer, label, meter, coins);
+        var progress = ProgressBarDisplay.Build(engine, root);
+        var banner = BannerRibbon.Build(engine, root);
+        return new GameplayHud(canvas, joystick, timer, label, meter, coins, progress, banner);
     }
 }
