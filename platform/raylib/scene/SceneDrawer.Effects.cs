@@ -83,9 +83,7 @@ internal sealed unsafe partial class SceneDrawer
     {
         var list = render.Particles;
         if (list.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginSprites();
         for (int pass = 0; pass < 2; pass++)
         {
             var blend = pass == 0 ? ParticleBlend.Alpha : ParticleBlend.Additive;
@@ -96,9 +94,7 @@ internal sealed unsafe partial class SceneDrawer
                 if (fx.Blend != blend || fx.ParticleCount == 0) continue;
                 if (!any)
                 {
-                    if (blend == ParticleBlend.Alpha) SceneBlend.Alpha(); else SceneBlend.Additive();
-                    Rlgl.SetTexture(_softDot.Id);
-                    Rlgl.Begin(DrawMode.Quads);
+                    BeginSpriteBatch(blend);
                     any = true;
                 }
                 var live = fx.LiveParticles;
@@ -118,17 +114,40 @@ internal sealed unsafe partial class SceneDrawer
                     Quad(centre, ax, ay);
                 }
             }
-            if (any)
-            {
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-                Rlgl.DrawRenderBatchActive();
-                SceneBlend.Reset();
-                DrawCalls++;
-            }
+            if (any) EndSpriteBatch();
         }
+        EndSprites();
+    }
+
+    // Sprites and ribbons: both faces, read the depth but do not write it.
+    private static void BeginSprites()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndSprites()
+    {
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Starts one batch of soft-dot quads in a blend mode; one draw call per batch.</summary>
+    private void BeginSpriteBatch(ParticleBlend blend)
+    {
+        if (blend == ParticleBlend.Alpha) SceneBlend.Alpha(); else SceneBlend.Additive();
+        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private void EndSpriteBatch()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        SceneBlend.Reset();
+        DrawCalls++;
     }
 
     private static void Quad(Vector3 c, Vector3 ax, Vector3 ay)
@@ -144,9 +163,7 @@ internal sealed unsafe partial class SceneDrawer
     {
         var list = render.Trails;
         if (list.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginSprites();
         for (int pass = 0; pass < 2; pass++)
         {
             var blend = pass == 0 ? ParticleBlend.Alpha : ParticleBlend.Additive;
@@ -157,24 +174,14 @@ internal sealed unsafe partial class SceneDrawer
                 if (trail.Blend != blend || trail.PointCount == 0 || trail.Time <= 0f) continue;
                 if (!any)
                 {
-                    if (blend == ParticleBlend.Alpha) SceneBlend.Alpha(); else SceneBlend.Additive();
-                    Rlgl.SetTexture(_softDot.Id);
-                    Rlgl.Begin(DrawMode.Quads);
+                    BeginSpriteBatch(blend);
                     any = true;
                 }
                 DrawTrail(trail, camPos);
             }
-            if (any)
-            {
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-                Rlgl.DrawRenderBatchActive();
-                SceneBlend.Reset();
-                DrawCalls++;
-            }
+            if (any) EndSpriteBatch();
         }
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        EndSprites();
     }
 
     private static void DrawTrail(TrailRenderer trail, Vec3 camPos)
