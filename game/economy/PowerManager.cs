@@ -40,6 +40,14 @@ public sealed class PowerManager : Component
         _instance = null;
     }
 
+    /// <summary>Back to no upgrades, for the level after a win.</summary>
+    public void ClearPowerUps()
+    {
+        _timeAmmount = 0f;
+        _strengthAmmount = 0f;
+        _sizeAmmount = 0f;
+    }
+
     private void OnSceneLoaded(Scene scene)
     {
         if (scene.Name == GameplayScene.NAME) InitializePowerUps();
