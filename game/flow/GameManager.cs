@@ -22,6 +22,8 @@ public sealed class GameManager : Component
     public TransitionManager? transitionManager;
     public LevelManager levelManager = null!;
     public PlayerController playerController = null!;
+    public InventoryManager? inventoryManager;
+    public TutorialManager? tutorialManager;
     public ParticleEffectManager particleManager = null!;
     // Two names for the one wallet: the end screens read coinManager, other components currencyManager.
     public CurrencyManager coinManager = null!;
@@ -50,6 +52,18 @@ public sealed class GameManager : Component
     protected override void OnDestroy() => Engine.Tweens.KillAll();
 
     public void StartGame() { }
+
+    public void LevelComplete()
+    {
+        if (_levelEnded) return;
+        _levelEnded = true;
+    }
+
+    public void LevelFailed()
+    {
+        if (_levelEnded) return;
+        _levelEnded = true;
+    }
 
     /// <summary>Debug action: plays the same level again, leaving the stored index alone.</summary>
     public void ReloadTest() => ReloadScene();
@@ -93,6 +107,7 @@ public sealed class GameManager : Component
         _levelIndex = Engine.Store.GetInt(KEY_LEVEL_INDEX, 0);
         int index = PlayedIndex;
         if (index != 0) _powerUpHolder?.SetActive(true);
+        else tutorialManager?.InitializeTutorial(AvailableTutorials.MoveTutorial);
         if (_levelText != null) _levelText.Value = "Level " + (index + 1);
         levelManager.SetPlayerUI(false);
         levelManager.InitializeLevel(index);

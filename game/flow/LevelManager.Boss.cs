@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vortane.Platform;
 
@@ -5,6 +6,9 @@ namespace Vortane;
 
 public sealed partial class LevelManager
 {
+    private const float LOSS_SCREEN_DELAY = 2f;
+    private const float WIN_SCREEN_DELAY = 5f;
+
     public void ScoreIncreased(float _value)
     {
         CaughtCount++;
@@ -17,10 +21,11 @@ public sealed partial class LevelManager
     public void SpawnBoss()
     {
         DisableObstacles();
+        SceneObject? boss = null;
         if (activeLevel?.bossTemplate != null && _playerController != null)
         {
             Vec3 at = _playerController.Node.Position + activeLevel.bossSpawnPosition;
-            activeLevel.bossTemplate.Instantiate(Engine, at, Quaternion.Identity, null);
+            boss = activeLevel.bossTemplate.Instantiate(Engine, at, Quaternion.Identity, null);
         }
         _bossSpawned = true;
         var camera = GameManager.Instance?.mainCam;
@@ -34,8 +39,20 @@ public sealed partial class LevelManager
             _playerController.ResetRingSize(_cameraAnimationSpeed);
             _playerController._canInteract = false;
         }
+        bossManager = boss?.GetComponent<BossManager>();
+        _bossHpSlider = bossManager?.hpBar;
+        if (_bossHpSlider != null && activeLevel != null)
+        {
+            _bossHpSlider.MaxValue = activeLevel.targetScore;
+            _bossHpSlider.Value = activeLevel.targetScore;
+        }
         GameManager.Instance?.levelProgressBar?.SceneObject.SetActive(false);
         SetPlayerUI(false);
+        if (bossManager != null)
+        {
+            bossManager.OnPlayerKilled += PlayerKilled;
+            bossManager.OnAnimationFinished += BossRisen;
+        }
     }
 
     public void DisableObstacles()
@@ -46,5 +63,56 @@ public sealed partial class LevelManager
             _joystick.Enabled = false;
         }
         for (int i = 0; i < obstaclesInScene.Count; i++) obstaclesInScene[i].SceneObject.SetActive(false);
+    }
+
+    private void BossRisen() => StartRoutine(ShowInventoryUI());
+
+    public IEnumerator ShowInventoryUI()
+    {
+        if (_inventoryManager == null) yield break;
+        _inventoryManager.SpawnInventory();
+        yield return Wait.Seconds(_inventoryManager.inventorySpawnTime);
+    }
+
+    private void PlayerKilled()
+    {
+        gameEnded = true;
+        StartRoutine(GameOver());
+        _inventoryManager?.HideInventory();
+    }
+
+    public IEnumerator GameOver()
+    {
+        _bossHpSlider?.SceneObject.SetActive(false);
+        yield return Wait.Seconds(LOSS_SCREEN_DELAY);
+        GameManager.Instance?.LevelFailed();
+        Engine.Log.Write("GameOver");
+    }
+
+    /// <summary>A hit on the boss; the health bar is the boss's health, and at zero the level is won.</summary>
+    public void BossHurt(float _damage)
+    {
+        if (gameEnded) return;
+        if (_bossHpSlider != null)
+        {
+            _bossHpSlider.Value -= _damage;
+            if (_bossHpSlider.Value <= 0f)
+            {
+                gameEnded = true;
+                bossManager?.KillBoss();
+                _bossHpSlider.SceneObject.SetActive(false);
+                StartRoutine(GameFinished());
+                _inventoryManager?.HideInventory();
+            }
+        }
+        Engine.Log.Write("injured boss");
+    }
+
+    public IEnumerator GameFinished()
+    {
+        yield return Wait.Seconds(WIN_SCREEN_DELAY);
+        GameManager.Instance?.LevelComplete();
+        var power = PowerManager.Instance;
+        if (power != null) power.reloadingLevel = false;
     }
 }

@@ -21,9 +21,13 @@ public sealed partial class LevelManager : Component
     public Node? _timerHolderTransform;
     public Vec3 _timerPuncDir;
     public float _timerPunchDuration = 0.3f;
+    private Slider? _bossHpSlider;
     private PlayerController? _playerController;
     private float _currentLevelTime;
     private float _timerDecreaseSpeed;
+    private InventoryManager? _inventoryManager;
+    public BossManager? bossManager;
+    private TutorialManager? _tutorialManager;
     private bool _bossSpawned;
     public bool levelStarted;
     private int _minLeft;
@@ -46,7 +50,10 @@ public sealed partial class LevelManager : Component
     protected override void OnStart()
     {
         var game = GameManager.Instance;
-        if (game != null) _playerController = game.playerController;
+        if (game == null) return;
+        _playerController = game.playerController;
+        _inventoryManager = game.inventoryManager;
+        _tutorialManager = game.tutorialManager;
     }
 
     protected override void OnUpdate() => CountdownStep();

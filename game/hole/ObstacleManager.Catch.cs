@@ -31,6 +31,7 @@ public sealed partial class ObstacleManager
         _levelManger?.obstaclesInScene.Remove(this);
         _levelManger?.ScoreIncreased(_collectibleScore);
         GameManager.Instance?.currencyManager?.UpdateCurrency(_collectibleMoney, true);
+        _inventoryManger?.AddItemToInventory(collectibleType, SceneObject);
         _isCollected = true;
         _body ??= SceneObject.GetComponent<RigidBody>();
         if (_body != null) _body.IsKinematic = true;

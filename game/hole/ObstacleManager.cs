@@ -11,6 +11,7 @@ public sealed partial class ObstacleManager : Component
     public float _fallDepth = -1f;
     public CollectiblesAvailable collectibleType;
     public LevelManager? _levelManger;
+    public InventoryManager? _inventoryManger;
     internal float _collectibleScore;
     internal int _collectibleMoney;
     internal bool _isCollected;
@@ -25,7 +26,11 @@ public sealed partial class ObstacleManager : Component
     protected override void OnStart()
     {
         var gm = GameManager.Instance;
-        if (gm != null && !gm.IsDestroyed && gm.Engine == Engine && gm.levelManager != null) _levelManger = gm.levelManager;
+        if (gm != null && !gm.IsDestroyed && gm.Engine == Engine && gm.levelManager != null)
+        {
+            _levelManger = gm.levelManager;
+            _inventoryManger = gm.inventoryManager;
+        }
         Initialize();
         _levelManger?.obstaclesInScene.Add(this);
     }

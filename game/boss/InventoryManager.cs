@@ -1,0 +1,87 @@
+using System.Collections;
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// Keeps the sunk objects per collectible type as ammunition, slides the inventory panel in when the
+/// boss has risen and makes one launch button per type that has something stored.
+/// </summary>
+public sealed class InventoryManager : Component
+{
+    public Node? _itemContent;
+    public SceneObject? _inventoryHolderObj;
+    public RectTransform? _inventoryRect;
+    public List<InventoryItemDataHolder> ItemsInInventory = new();
+    public Vec3 _visibleAnchorPos;
+    public Vec3 _bannerAnchorPosShift;
+    public bool bannerAdVisible;
+    public float inventorySpawnTime = 1f;
+    public List<ProjectileLaunchManager> generatedProjectileButtons = new();
+
+    /// <summary>Stores a sunk object under its type's record; a type without a record is logged and dropped.</summary>
+    public void AddItemToInventory(CollectiblesAvailable _collectible, SceneObject _obj)
+    {
+        for (int i = 0; i < ItemsInInventory.Count; i++)
+        {
+            if (ItemsInInventory[i].collectibleType != _collectible) continue;
+            ItemsInInventory[i].collectiblesInInventory.Add(_obj);
+            return;
+        }
+        Engine.Log.Write("Item Not defined! " + _collectible + " type object will not be added!");
+    }
+
+    /// <summary>Slides the panel in; the buttons are made halfway through the slide.</summary>
+    public void SpawnInventory()
+    {
+        Vec3 target = bannerAdVisible ? _bannerAnchorPosShift : _visibleAnchorPos;
+        _inventoryRect?.DoAnchorPos(new Vec2(target.x, target.y), inventorySpawnTime);
+        StartRoutine(GenerateInventoryDelayed());
+    }
+
+    private IEnumerator GenerateInventoryDelayed()
+    {
+        yield return Wait.Seconds(inventorySpawnTime * 0.5f);
+        var boss = GameManager.Instance?.levelManager.bossManager;
+        if (boss != null) GenerateInventoryUI(boss);
+    }
+
+    public void GenerateInventoryUI(BossManager _bossManager)
+    {
+        for (int i = 0; i < ItemsInInventory.Count; i++)
+        {
+            var record = ItemsInInventory[i];
+            int count = record.collectiblesInInventory.Count;
+            if (count == 0 || record.collectibleUITemplate == null) continue;
+            var button = record.collectibleUITemplate.Instantiate(Engine, _itemContent);
+            if (button.Node.ChildCount > 1)
+            {
+                var icon = button.Node.GetChild(1).SceneObject.GetComponent<Image>();
+                if (icon != null) icon.Sprite = record.collectibleImage;
+            }
+            var launcher = button.GetComponent<ProjectileLaunchManager>();
+            if (launcher != null)
+            {
+                generatedProjectileButtons.Add(launcher);
+                launcher.Initialize(record, _bossManager);
+            }
+            record.countText = button.GetComponentInChildren<Text>(includeInactive: true);
+            if (record.countText != null) record.countText.Value = count.ToString();
+        }
+        _inventoryHolderObj?.SetActive(true);
+        if (generatedProjectileButtons.Count > 0)
+            GameManager.Instance?.tutorialManager?.InitializeTutorial(AvailableTutorials.ShootTutorial);
+        else
+            _bossManager.InstaKillPlayer();
+    }
+
+    /// <summary>True while any type still stores an object (objects already flying do not count).</summary>
+    public bool CheckIfItemsLeft()
+    {
+        for (int i = 0; i < ItemsInInventory.Count; i++)
+            if (ItemsInInventory[i].collectiblesInInventory.Count >= 1) return true;
+        return false;
+    }
+
+    public void HideInventory() => _inventoryHolderObj?.SetActive(false);
+}
