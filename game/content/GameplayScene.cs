@@ -28,6 +28,7 @@ public static partial class GameplayScene
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();
+        engine.CreateObject("LevelTally").AddComponent<LevelTally>();
         LoadingDisplay.Build(engine);
 
         BuildLighting(engine);
@@ -87,5 +88,7 @@ public static partial class GameplayScene
             .Add("boss_spawned", level.IsBossSpawned)
             .Add("level_index", level.ActiveLevelIndex);
         if (game.currencyManager != null) summary.Add("coins", game.currencyManager.currencyOwned);
+        var tally = LevelTally.Instance;
+        if (tally != null) summary.Add("levels_won", tally.levelsWon).Add("levels_lost", tally.levelsLost);
     }
 }

@@ -57,12 +57,16 @@ public sealed class GameManager : Component
     {
         if (_levelEnded) return;
         _levelEnded = true;
+        var tally = LevelTally.Instance;
+        if (tally != null) tally.levelsWon++;
     }
 
     public void LevelFailed()
     {
         if (_levelEnded) return;
         _levelEnded = true;
+        var tally = LevelTally.Instance;
+        if (tally != null) tally.levelsLost++;
     }
 
     /// <summary>Debug action: plays the same level again, leaving the stored index alone.</summary>

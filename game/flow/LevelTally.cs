@@ -1,0 +1,33 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// Counts the levels won and lost since the program started, for the run summary. Like the upgrade
+/// state it outlives scene reloads: the first instance is kept and later copies remove themselves.
+/// </summary>
+public sealed class LevelTally : Component
+{
+    [ThreadStatic] private static LevelTally? _instance;
+
+    public int levelsWon;
+    public int levelsLost;
+
+    public static LevelTally? Instance => _instance;
+
+    protected override void OnCreate()
+    {
+        if (_instance != null && !_instance.IsDestroyed && _instance.Engine == Engine)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        SceneObject.MarkSurviveSceneLoads();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+}

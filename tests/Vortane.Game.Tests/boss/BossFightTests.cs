@@ -1,0 +1,192 @@
+using Vortane.Platform;
+
+namespace Vortane.Game.Tests.Boss;
+
+public sealed class BossFightTests
+{
+    private static readonly CollectiblesAvailable Duck = CollectiblesAvailable.YellowDuck;
+    private static readonly CollectiblesAvailable Ball = CollectiblesAvailable.BeachBall;
+
+    [Fact]
+    public void HeldButtonsBringTheHealthToZeroAndTheWhirlpoolSwallowsTheBoss()
+    {
+        using var f = new FightFixture(new FightSetup
+        {
+            TargetScore = 19,
+            StrengthBonus = 2f,
+            Eaten = [Duck, Duck, Ball],
+        });
+        f.RiseAndShowButtons();
+        Assert.Equal(19f, f.Health.Value);
+        Assert.Equal(2, f.Buttons.Count);
+        Assert.True(f.Tutorial.tutorialActive);
+        Assert.True(f.ShootHint.ActiveSelf);
+
+        f.Hold(0);
+        Assert.False(f.Tutorial.tutorialActive);
+        Assert.True(f.Host.StepUntil(() => f.Health.Value < 19f, 120));
+        // A duck hits for its score plus the strength bonus: two ducks and a ball make 7 + 7 + 5.
+        Assert.Equal(12f, f.Health.Value);
+        f.Release(0);
+        f.Hold(1);
+        Assert.True(f.Host.StepUntil(() => f.Level.gameEnded, 240));
+
+        Assert.True(f.Health.Value <= 0f);
+        Assert.True(f.Boss._isDead);
+        Assert.False(f.Health.SceneObject.ActiveSelf);
+        Assert.False(f.Inventory._inventoryHolderObj!.ActiveSelf);
+        Assert.Equal(1, f.Engine.Log.Count("Boss died, level cleared!"));
+
+        // 1.5 s later the whirlpool starts to widen under the boss; the win comes 5 s after the killing hit.
+        Vec3 holeScale = f.Player.Node.LocalScale;
+        f.Host.StepSeconds(1.6f);
+        f.Host.Step(30);
+        Assert.NotEqual(holeScale, f.Player.Node.LocalScale);
+        Assert.False(f.Game._levelEnded);
+        f.Host.StepSeconds(3.5f);
+        Assert.True(f.Game._levelEnded);
+        Assert.False(PowerManager.Instance!.reloadingLevel);
+    }
+
+    [Fact]
+    public void TheBossWaitsForTheFirstPressThenAdvancesAndDrownsThePlayer()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 100, Eaten = [Ball], TrackTime = 4f });
+        f.RiseAndShowButtons();
+        Vec3 waiting = f.Boss.Node.Position;
+        f.Host.StepSeconds(3f);
+        Assert.Equal(waiting, f.Boss.Node.Position);
+
+        f.Hold(0);
+        f.Host.Step(30);
+        Assert.True(f.Boss.Node.Position.z < waiting.z, "the first press starts the advance");
+        f.Release(0);
+
+        Assert.True(f.Host.StepUntil(() => f.Level.gameEnded, 8 * 60));
+        Assert.True(f.Boss._isIdle);
+        Assert.Equal(1, f.Engine.Log.Count("player killed"));
+        Assert.False(f.Inventory._inventoryHolderObj!.ActiveSelf);
+        f.Host.StepSeconds(1.9f);
+        Assert.False(f.Game._levelEnded);
+        f.Host.StepSeconds(0.2f);
+        Assert.True(f.Game._levelEnded);
+        Assert.True(f.Engine.Log.Contains("GameOver"));
+        // Hits that land after the loss are ignored, and the boss attacks only once.
+        f.Level.BossHurt(500f);
+        Assert.False(f.Boss._isDead);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(1, f.Engine.Log.Count("player killed"));
+    }
+
+    [Fact]
+    public void WithNothingEatenTheBossChargesAtOnceAndNoHintShows()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 10 });
+        f.RiseAndShowButtons();
+        Assert.Empty(f.Buttons);
+        Assert.False(f.Tutorial.tutorialActive);
+        Assert.False(f.ShootHint.ActiveSelf);
+
+        // Distance 6 at the default 1 s per unit; attack at 2 units from the whirlpool.
+        Vec3 start = f.Boss.Node.Position;
+        f.Host.Step(10);
+        Assert.True(f.Boss.Node.Position.z < start.z);
+        Assert.True(f.Host.StepUntil(() => f.Level.gameEnded, 7 * 60));
+    }
+
+    [Fact]
+    public void AtCloseRangeAButtonFiresByItselfAndTheChargeIsFaster()
+    {
+        // The boss rises just beyond attack reach and within auto-fire reach.
+        using var f = new FightFixture(new FightSetup
+        {
+            BossOffset = new Vec3(0f, 0f, 2.5f),
+            AutoShootDist = 3f,
+            TargetScore = 100,
+            Eaten = [Duck, Duck],
+        });
+        f.RiseAndShowButtons();
+        f.Host.Step();
+        var button = f.Buttons[0];
+        Assert.True(button.enabledAutoshoot);
+        Assert.Equal(1, button.ProjectileCount);
+        Assert.True(f.Host.StepUntil(() => button.ProjectileCount == 0, 60));
+
+        // The empty button asks the inventory once and the boss charges at 0.6 s per unit.
+        Vec3 before = f.Boss.Node.Position;
+        f.Host.Step(2);
+        Assert.True(f.Boss.Node.Position.z < before.z);
+        Assert.True(f.Host.StepUntil(() => f.Level.gameEnded, (int)(2.5f * 0.6f * 60) + 5));
+    }
+
+    [Fact]
+    public void AHeldButtonLaunchesOnEveryEighthFrameAtSixtyFramesPerSecond()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck] });
+        f.RiseAndShowButtons();
+        var button = f.Buttons[0];
+        var launchedOn = new List<int>();
+        int frame = 0;
+        f.Host.Press(FightFixture.ButtonPoint(0));
+        while (launchedOn.Count < 3 && frame < 60)
+        {
+            int before = button.ProjectileCount;
+            f.Host.Step();
+            frame++;
+            if (button.ProjectileCount < before) launchedOn.Add(frame);
+        }
+        Assert.Equal([1, 9, 17], launchedOn);
+        Assert.Equal("0", f.Inventory.ItemsInInventory[0].countText!.Value);
+    }
+
+    [Fact]
+    public void EmptyingOneButtonWhileAnotherHoldsObjectsDoesNotMakeTheBossCharge()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Ball, Ball], TrackTime = 60f });
+        f.RiseAndShowButtons();
+        f.Hold(0);
+        f.Host.Step(20);
+        Assert.Equal(0, f.Buttons[0].ProjectileCount);
+        Assert.True(f.Inventory.CheckIfItemsLeft());
+        Vec3 z = f.Boss.Node.Position;
+        f.Host.Step(60);
+        // Only the slow advance moves it: under a unit in a second of a sixty-second track.
+        Assert.True(Vec3.Distance(z, f.Boss.Node.Position) < 1f);
+        Assert.False(f.Level.gameEnded);
+    }
+
+    [Fact]
+    public void ABossThatRisesWithinAttackReachAttacksOnItsFirstFrame()
+    {
+        using var f = new FightFixture(new FightSetup { BossOffset = new Vec3(0f, 0f, 1f), Eaten = [Duck] });
+        Assert.NotNull(f.Level.bossManager);
+        Assert.False(f.Boss._isIdle);
+        f.Host.Step();
+        Assert.True(f.Boss._isIdle);
+        Assert.True(f.Level.gameEnded);
+        Assert.Equal(1, f.Engine.Log.Count("player killed"));
+    }
+
+    [Fact]
+    public void KillingTheBossTwiceKillsItOnceAndStopsItWhereItIs()
+    {
+        using var f = new FightFixture(new FightSetup { Eaten = [Duck] });
+        f.RiseAndShowButtons();
+        f.Boss.TrackPlayer();
+        f.Host.StepSeconds(1f);
+        f.Boss.KillBoss();
+        f.Boss.KillBoss();
+        Vec3 at = f.Boss.Node.Position;
+        f.Host.StepSeconds(1f);
+        Assert.Equal(at, f.Boss.Node.Position);
+        Assert.Equal(1, f.Engine.Log.Count("Boss died, level cleared!"));
+    }
+
+    [Fact]
+    public void AnObjectOfATypeWithoutARecordIsLoggedAndNotStored()
+    {
+        using var f = new FightFixture(new FightSetup { Eaten = [CollectiblesAvailable.Kayaka] });
+        Assert.True(f.Engine.Log.Contains("Item Not defined! Kayaka type object will not be added!"));
+        Assert.False(f.Inventory.CheckIfItemsLeft());
+    }
+}
