@@ -32,6 +32,8 @@ public sealed class GameManager : Component
     public Camera? mainCam;
     public Vec3 _targetGravity = new(0, -9.81f, 0);
     public LevelProgressBar? levelProgressBar;
+    public LevelEndScreenBase? _winScreen;
+    public LevelEndScreenBase? _loseScreen;
     public bool _levelEnded;
 
     /// <summary>The current scene's game controller; a newer one replaces an older one.</summary>
@@ -50,6 +52,35 @@ public sealed class GameManager : Component
     protected override void OnDestroy() => Engine.Tweens.KillAll();
 
     public void StartGame() { }
+
+    /// <summary>Ends the level with the win screen; only the first end of a level shows anything.</summary>
+    public void LevelComplete() => EndLevel(_winScreen);
+
+    /// <summary>Ends the level with the lose screen; only the first end of a level shows anything.</summary>
+    public void LevelFailed() => EndLevel(_loseScreen);
+
+    /// <summary>
+    /// The end screens' continue action. A win stores the next level index at once and clears the
+    /// upgrades; a loss keeps both, so the same level is offered again with what was bought.
+    /// </summary>
+    public void ReloadGame(bool isSuccess)
+    {
+        if (isSuccess)
+        {
+            _levelIndex++;
+            Engine.Store.SetInt(KEY_LEVEL_INDEX, _levelIndex);
+            PowerManager.Instance?.ClearPowerUps();
+        }
+        ReloadScene();
+    }
+
+    private void EndLevel(LevelEndScreenBase? screen)
+    {
+        if (_levelEnded) return;
+        _levelEnded = true;
+        long earned = coinManager != null ? coinManager.currencyEarnedThisLevel * (long)coinManager.multiplier : 0L;
+        screen?.ShowEndScreen(_levelIndex + 1, earned);
+    }
 
     /// <summary>Debug action: plays the same level again, leaving the stored index alone.</summary>
     public void ReloadTest() => ReloadScene();
