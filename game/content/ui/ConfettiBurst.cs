@@ -31,6 +31,7 @@ public sealed class ConfettiBurst : Component
     private float[] _spin = [];
     private float[] _flutter = [];
     private float[] _phase = [];
+    private float[] _angle = [];
 
     /// <summary>Adds the pieces under the object; call once while building.</summary>
     public void CreatePieces(int count)
@@ -40,6 +41,7 @@ public sealed class ConfettiBurst : Component
         _spin = new float[count];
         _flutter = new float[count];
         _phase = new float[count];
+        _angle = new float[count];
         for (int i = 0; i < count; i++)
         {
             var rect = Engine.Ui.CreateElement("Confetto", Node);
@@ -78,7 +80,8 @@ public sealed class ConfettiBurst : Component
             if (p.y < bottom) p = Respawn(i, size);
             rect.AnchoredPosition = p;
             var node = rect.Node;
-            node.LocalEulerAngles = new Vec3(0f, 0f, node.LocalEulerAngles.z + _spin[i] * dt);
+            _angle[i] = (_angle[i] + _spin[i] * dt) % 360f;
+            node.LocalEulerAngles = new Vec3(0f, 0f, _angle[i]);
             // Turning over: the piece narrows and widens as it tumbles.
             node.LocalScale = new Vec3(MathF.Cos(_phase[i]), 1f, 1f);
         }
