@@ -39,6 +39,8 @@ public static partial class GameplayScene
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
+        FrameRateLabel.Build(engine, hud.Canvas.Node);
+        var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);
         var wallet = BuildWallet(engine, hud.Coins);
 
@@ -47,6 +49,8 @@ public static partial class GameplayScene
         var game = BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         game.animatedBanner = hud.Banner;
         game.levelProgressBar = hud.Progress;
+        game._winScreen = endScreens.Win;
+        game._loseScreen = endScreens.Lose;
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 

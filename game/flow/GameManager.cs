@@ -34,6 +34,8 @@ public sealed class GameManager : Component
     public Camera? mainCam;
     public Vec3 _targetGravity = new(0, -9.81f, 0);
     public LevelProgressBar? levelProgressBar;
+    public LevelEndScreenBase? _winScreen;
+    public LevelEndScreenBase? _loseScreen;
     public bool _levelEnded;
 
     /// <summary>The current scene's game controller; a newer one replaces an older one.</summary>
@@ -53,20 +55,41 @@ public sealed class GameManager : Component
 
     public void StartGame() { }
 
+    /// <summary>Ends the level with the win screen; only the first end of a level shows anything.</summary>
     public void LevelComplete()
     {
-        if (_levelEnded) return;
-        _levelEnded = true;
-        var tally = LevelTally.Instance;
-        if (tally != null) tally.levelsWon++;
+        if (EndLevel(_winScreen) && LevelTally.Instance is { } tally) tally.levelsWon++;
     }
 
+    /// <summary>Ends the level with the lose screen; only the first end of a level shows anything.</summary>
     public void LevelFailed()
     {
-        if (_levelEnded) return;
+        if (EndLevel(_loseScreen) && LevelTally.Instance is { } tally) tally.levelsLost++;
+    }
+
+    /// <summary>
+    /// The end screens' continue action. A win stores the next level index at once and clears the
+    /// upgrades; a loss keeps both, so the same level is offered again with what was bought.
+    /// </summary>
+    public void ReloadGame(bool isSuccess)
+    {
+        if (isSuccess)
+        {
+            _levelIndex++;
+            Engine.Store.SetInt(KEY_LEVEL_INDEX, _levelIndex);
+            PowerManager.Instance?.ClearPowerUps();
+        }
+        ReloadScene();
+    }
+
+    // False when the level had already ended.
+    private bool EndLevel(LevelEndScreenBase? screen)
+    {
+        if (_levelEnded) return false;
         _levelEnded = true;
-        var tally = LevelTally.Instance;
-        if (tally != null) tally.levelsLost++;
+        long earned = coinManager != null ? coinManager.currencyEarnedThisLevel * (long)coinManager.multiplier : 0L;
+        screen?.ShowEndScreen(_levelIndex + 1, earned);
+        return true;
     }
 
     /// <summary>Debug action: plays the same level again, leaving the stored index alone.</summary>

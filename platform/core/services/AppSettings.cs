@@ -25,6 +25,9 @@ public sealed class AppSettings
     /// <summary>Seconds before the display may sleep; −1 = never.</summary>
     public int SleepTimeout { get; set; } = -1;
 
+    /// <summary>Whether the frame-rate label is shown; the window toggles it with F3.</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>True in the design-time tools, never in a player's run.</summary>
     public bool IsEditor { get; set; }
 

@@ -47,13 +47,18 @@ public sealed partial class WindowHost
     {
         _engine = engine;
         _options = options;
+        _engine.App.UrlOpener ??= SystemUrlOpener.Open;
     }
 
     /// <summary>True while the pause panel is up; the engine's frame does not run.</summary>
     public bool Paused { get; private set; }
 
-    /// <summary>The frame-rate display, toggled with F3.</summary>
-    public bool ShowFps { get; set; }
+    /// <summary>The game's frame-rate label, toggled with F3.</summary>
+    public bool ShowFps
+    {
+        get => _engine.App.ShowFrameRate;
+        set => _engine.App.ShowFrameRate = value;
+    }
 
     /// <summary>Engine frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -267,10 +272,9 @@ public sealed partial class WindowHost
         Rl.EndDrawing();
     }
 
-    /// <summary>The host's own pause panel and frame-rate counter, over the game.</summary>
+    /// <summary>The host's own pause panel, over the game. The frame rate is the game's own label.</summary>
     private void DrawOverlays()
     {
         if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
-        if (ShowFps) Rl.DrawFPS(_fit.X + 8, _fit.Y + 8);
     }
 }

@@ -129,8 +129,8 @@ public class GameplaySceneTests
         var after = new RunSummary();
         GameplayScene.Summarize(engine, after);
 
-        Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0 coins=0", before.ToString());
-        Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0 coins=0", after.ToString());
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=false level_index=0 coins=0 levels_won=0 levels_lost=0", before.ToString());
+        Assert.Equal("summary: level=1 caught=3 boss_spawned=true level_index=0 coins=0 levels_won=0 levels_lost=0", after.ToString());
     }
 
     private static int IndexOfRoot(IReadOnlyList<SceneObject> roots, SceneObject obj)
@@ -153,8 +153,8 @@ public class GameplaySceneTests
         var second = Assert.Single(managers);
         Assert.NotSame(first, second);
         Assert.Same(first._availableLevels, second._availableLevels);
-        // The new HUD and curtain, and the loader's display kept from the first load.
-        Assert.Equal(3, host.Engine.Ui.Canvases.Count);
+        // The new HUD, end screens and curtain, and the loader's display kept from the first load.
+        Assert.Equal(4, host.Engine.Ui.Canvases.Count);
     }
 
     [Fact]
