@@ -12,6 +12,7 @@ internal static class Launcher
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args.Count > 0 && args[0] == LayoutCommand.NAME) return LayoutCommand.Run([.. args.Skip(1)], output, error);
         var options = new AppOptions();
         string? problem = OptionTable.Parse(args, options);
         if (problem != null)
