@@ -54,6 +54,7 @@ internal static class Launcher
     {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
+        if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
@@ -71,6 +72,7 @@ internal static class Launcher
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
