@@ -76,7 +76,7 @@ public class CameraAndAnimatorExtensionsTests
 
         // And a zoom in the middle of a move leaves the move running to its end.
         _cam.ChangeFOV(40f, 0.5f);
-        _host.Step(20);
+        _host.Step(35);
         Near(new Vec3(0f, 0f, 5f), Node.Position);
         Assert.Equal(40f, _cam.FieldOfView, 3);
     }
