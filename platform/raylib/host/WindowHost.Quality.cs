@@ -17,7 +17,7 @@ public sealed partial class WindowHost
     private bool _sceneScaled;
 
     /// <summary>Size of the scaled scene target, or the canvas size at full scale.</summary>
-    internal static (int Width, int Height) SceneSize(int width, int height, float renderScale)
+    public static (int Width, int Height) SceneSize(int width, int height, float renderScale)
     {
         float s = Math.Clamp(renderScale, 0.25f, 1f);
         return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
