@@ -95,6 +95,23 @@ public class LayoutCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--all-types", 13, 1, "YellowDuck")]
+    [InlineData("--replace", 0, 0, null)]
+    [InlineData("--regenerate", 0, 2, "Garbage")]
+    public void Each_operation_reaches_the_file(string operation, int addedRows, int lastRowObjects, string? lastKind)
+    {
+        int rowsBefore = LevelFileReader.Read(_level, "03.json").Rows.Count;
+        var (code, _, err) = Run(_level, operation, "--count", lastRowObjects == 0 ? "1" : lastRowObjects.ToString(), "--type", "Garbage");
+        Assert.True(code == 0, err);
+
+        var level = LevelFileReader.Read(_level, "03.json");
+        Assert.Equal(rowsBefore + addedRows, level.Rows.Count);
+        var last = level.Rows[^1];
+        Assert.Equal(lastRowObjects, last.Objects.Count);
+        if (lastKind != null) Assert.All(last.Objects, o => Assert.Equal(lastKind, o.Type.ToString()));
+    }
+
+    [Theory]
     [InlineData("--count", "many")]
     [InlineData("--type", "Whale")]
     [InlineData("--mode", "spiral")]
