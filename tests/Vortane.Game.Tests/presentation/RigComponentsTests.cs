@@ -2,7 +2,7 @@ using Vortane.Platform;
 
 namespace Vortane.Game.Tests;
 
-public class RigHelpersTests
+public class RigComponentsTests
 {
     private readonly HeadlessHost _host = new(new EngineOptions { Seed = 4 });
 
