@@ -12,6 +12,7 @@ internal static class Launcher
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args.Count > 0 && args[0] == LayoutCommand.NAME) return LayoutCommand.Run([.. args.Skip(1)], output, error);
         var options = new AppOptions();
         string? problem = OptionTable.Parse(args, options);
         if (problem != null)
@@ -53,6 +54,7 @@ internal static class Launcher
     {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
+        if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
@@ -70,6 +72,7 @@ internal static class Launcher
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);

@@ -11,6 +11,7 @@ internal static class SceneCatalog
     [
         (GameplayScene.NAME, GameplayScene.Build, GameplayScene.Summarize),
         (DemoScene.NAME, DemoScene.Build, (_, _) => { }),
+        (RigDemoScene.NAME, RigDemoScene.Build, (_, _) => { }),
     ];
 
     public static readonly string NAMES = string.Join(", ", Array.ConvertAll(SCENES, s => s.Name));

@@ -21,11 +21,14 @@ internal sealed class AppOptions
     public bool Autoplay { get; set; }
     public string Scene { get; set; } = SceneCatalog.FIRST_SCENE;
     public string? ContentDir { get; set; }
+    public int? Quality { get; set; }
 
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()
     {
         if (!SceneCatalog.Has(Scene)) return $"--scene names no scene, got \"{Scene}\" (one of: {SceneCatalog.NAMES})";
+        int levels = Vortane.Platform.QualityPreset.Defaults().Length;
+        if (Quality >= levels) return $"--quality must be between 0 and {levels - 1}, got \"{Quality}\"";
         if (Headless && Frames == null) return "--headless needs --frames N";
         if (Headless && Fullscreen) return "--fullscreen needs a window; drop --headless";
         if (Headless && ScreenshotPath != null) return "--screenshot needs a window; drop --headless";

@@ -26,6 +26,7 @@ internal static class OptionTable
         Text("--scene", "NAME", "open the scene NAME instead of Gameplay: " + SceneCatalog.NAMES, (o, v) => o.Scene = v),
         Int("--level", "K", "play level index K (0 = Level 1) instead of the saved one", 0, (o, v) => o.Level = v),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
+        Int("--quality", "N", "start at graphics quality N: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
     ];
 

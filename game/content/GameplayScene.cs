@@ -36,6 +36,7 @@ public static partial class GameplayScene
         var (minBounds, maxBounds) = BuildBounds(engine);
         var hole = HoleTemplate.Build(engine);
         var camera = BuildCamera(engine, hole.Node);
+        DynamicGraphicsQuality.AddTo(engine, camera);
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);

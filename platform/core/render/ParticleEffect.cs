@@ -164,7 +164,7 @@ public sealed class ParticleEffect : Component
         if (_emitting)
         {
             _playTime += dt;
-            if (EmissionEnabled) _emitAccumulator += RateOverTime * dt;
+            if (EmissionEnabled) _emitAccumulator += RateOverTime * Engine.App.ParticleDensity * dt;
             while (_emitAccumulator >= 1f)
             {
                 _emitAccumulator -= 1f;

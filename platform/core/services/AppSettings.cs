@@ -19,8 +19,49 @@ public sealed class AppSettings
     /// <summary>Refresh rate of the display, set by the host from the monitor.</summary>
     public int RefreshRate { get; set; } = 60;
 
-    public string[] QualityLevelNames { get; set; } = ["Low", "Medium", "High", "Ultra"];
-    public int QualityLevel { get; set; } = 2;
+    private QualityPreset[] _qualityPresets = QualityPreset.Defaults();
+    private int _qualityLevel = 2;
+
+    /// <summary>The project's quality list, cheapest first; a level is an index into it.</summary>
+    public QualityPreset[] QualityPresets
+    {
+        get => _qualityPresets;
+        set
+        {
+            _qualityPresets = value.Length > 0 ? value : QualityPreset.Defaults();
+            _qualityLevel = Math.Clamp(_qualityLevel, 0, _qualityPresets.Length - 1);
+            AntiAliasing = Quality.AntiAliasing;
+        }
+    }
+
+    public string[] QualityLevelNames => Array.ConvertAll(_qualityPresets, p => p.Name);
+
+    /// <summary>Index of the current preset; out-of-range values are held to the list.</summary>
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set => SetQualityLevel(value);
+    }
+
+    public QualityPreset Quality => _qualityPresets[_qualityLevel];
+
+    /// <summary>Multisampling in effect: changed only by a full switch, since it needs the surface made again.</summary>
+    public int AntiAliasing { get; private set; }
+
+    /// <summary>Scale of the particles effects emit over time, from the current preset.</summary>
+    public float ParticleDensity => Quality.ParticleDensity;
+
+    /// <summary>Sets a level; with applyExpensiveChanges the settings that need re-creation follow too.</summary>
+    public void SetQualityLevel(int level, bool applyExpensiveChanges = true)
+    {
+        _qualityLevel = Math.Clamp(level, 0, _qualityPresets.Length - 1);
+        if (applyExpensiveChanges) AntiAliasing = Quality.AntiAliasing;
+    }
+
+    /// <summary>One step up, the cheap way by default.</summary>
+    public void IncreaseLevel(bool applyExpensiveChanges = false) => SetQualityLevel(_qualityLevel + 1, applyExpensiveChanges);
+
+    public void DecreaseLevel(bool applyExpensiveChanges = false) => SetQualityLevel(_qualityLevel - 1, applyExpensiveChanges);
 
     /// <summary>Seconds before the display may sleep; −1 = never.</summary>
     public int SleepTimeout { get; set; } = -1;

@@ -149,6 +149,7 @@ public sealed partial class WindowHost
         _sceneDrawer = null;
         if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
         _hasCanvas = false;
+        ReleaseSceneTarget();
         Rl.CloseWindow();
     }
 
@@ -165,6 +166,7 @@ public sealed partial class WindowHost
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow;
             if (_engine.App.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+            if (_engine.App.AntiAliasing >= 4) flags |= ConfigFlags.Msaa4xHint;
             Rl.SetConfigFlags(flags);
             Rl.InitWindow(Math.Max(MIN_WIDTH, _options.Width), Math.Max(MIN_HEIGHT, _options.Height), TITLE);
             if (!Rl.IsWindowReady())
@@ -238,13 +240,14 @@ public sealed partial class WindowHost
 
     private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer, bool capture)
     {
+        PrepareScene(sceneDrawer);
         // When the canvas fills the window there are no bars to keep clear, so the frame is drawn
         // straight to the window and the copy through the canvas texture is saved.
         if (!capture && _fit.X == 0 && _fit.Y == 0 && _fit.Width == Rl.GetScreenWidth() && _fit.Height == Rl.GetScreenHeight())
         {
             Rl.BeginDrawing();
             Rl.ClearBackground(SEA);
-            sceneDrawer.Draw(_engine, _fit.Width, _fit.Height, _kick.Offset);
+            DrawSceneLayer(sceneDrawer);
             uiDrawer.Draw(_engine);
             DrawOverlays();
             Rl.EndDrawing();
@@ -253,7 +256,7 @@ public sealed partial class WindowHost
 
         Rl.BeginTextureMode(_canvas);
         Rl.ClearBackground(SEA);
-        sceneDrawer.Draw(_engine, _fit.Width, _fit.Height, _kick.Offset);
+        DrawSceneLayer(sceneDrawer);
         uiDrawer.Draw(_engine);
         Rl.EndTextureMode();
 

@@ -57,6 +57,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// </summary>
     public double PrepareMicros { get; private set; }
 
+    /// <summary>Blob shadows under objects; low quality leaves them out.</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
     /// <summary>Draws the scene into the bound target of width × height pixels; the kick offsets the camera.</summary>
     public void Draw(Engine engine, int width, int height, Vec3 cameraKick)
     {
@@ -96,7 +99,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         PrepareMicros = System.Diagnostics.Stopwatch.GetElapsedTime(prepStart).TotalMicroseconds;
         DrawOpaque(water: true);
         DrawVortices(render, camPos);
-        DrawShadows(render);
+        if (ShadowsEnabled) DrawShadows(render);
         DrawOpaque(water: false);
         DrawTransparent(render, camPos);
         DrawParticles(render);

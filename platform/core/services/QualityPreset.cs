@@ -1,0 +1,21 @@
+namespace Vortane.Platform;
+
+/// <summary>
+/// One graphics preset of the project's ordered quality list. Anti-aliasing needs the drawing surface
+/// made again, so only a full switch takes it; the rest changes from one frame to the next.
+/// </summary>
+/// <param name="AntiAliasing">Multisample count (0 = off); the window takes it when it opens.</param>
+/// <param name="Shadows">Soft blob shadows under objects.</param>
+/// <param name="ParticleDensity">Scale of the particles effects emit over time, 0..1.</param>
+/// <param name="RenderScale">Size of the 3D scene's render target against the canvas, 0..1; the UI stays sharp.</param>
+public sealed record QualityPreset(string Name, int AntiAliasing, bool Shadows, float ParticleDensity, float RenderScale)
+{
+    /// <summary>Low, Medium, High and Ultra, cheapest first.</summary>
+    public static QualityPreset[] Defaults() =>
+    [
+        new("Low", 0, false, 0.35f, 0.5f),
+        new("Medium", 0, true, 0.6f, 0.75f),
+        new("High", 0, true, 1f, 1f),
+        new("Ultra", 4, true, 1f, 1f),
+    ];
+}

@@ -1,0 +1,51 @@
+namespace Vortane.Platform.Tests;
+
+public class QualitySettingsTests
+{
+    [Fact]
+    public void Levels_step_within_the_list_and_only_a_full_switch_changes_multisampling()
+    {
+        var app = new AppSettings(540, 960);
+        Assert.Equal(["Low", "Medium", "High", "Ultra"], app.QualityLevelNames);
+        Assert.Equal(2, app.QualityLevel);
+        Assert.Equal(0, app.AntiAliasing);
+
+        app.IncreaseLevel();
+        Assert.Equal("Ultra", app.Quality.Name);
+        Assert.Equal(0, app.AntiAliasing);
+        app.IncreaseLevel();
+        Assert.Equal(3, app.QualityLevel);
+
+        app.SetQualityLevel(3);
+        Assert.Equal(4, app.AntiAliasing);
+        app.DecreaseLevel();
+        app.DecreaseLevel();
+        app.DecreaseLevel();
+        app.DecreaseLevel();
+        Assert.Equal(0, app.QualityLevel);
+        Assert.False(app.Quality.Shadows);
+        Assert.Equal(4, app.AntiAliasing);
+        app.SetQualityLevel(-5, applyExpensiveChanges: true);
+        Assert.Equal(0, app.QualityLevel);
+        Assert.Equal(0, app.AntiAliasing);
+    }
+
+    [Fact]
+    public void Low_quality_thins_out_what_effects_emit_over_time()
+    {
+        int EmittedAt(int level)
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+            host.Engine.App.SetQualityLevel(level);
+            var fx = host.Engine.CreateObject("Spray").AddComponent<ParticleEffect>();
+            fx.RateOverTime = 100f;
+            fx.LifetimeMin = fx.LifetimeMax = 10f;
+            fx.MaxParticles = 1000;
+            host.Step(60);
+            return fx.ParticleCount;
+        }
+        int high = EmittedAt(2), low = EmittedAt(0);
+        Assert.InRange(high, 95, 101);
+        Assert.InRange(low, 30, 40);
+    }
+}
