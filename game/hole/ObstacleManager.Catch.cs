@@ -4,6 +4,9 @@ namespace Vortane;
 
 public sealed partial class ObstacleManager
 {
+    private const int CATCH_COINS = 3;
+    private const float CATCH_COIN_HEIGHT = 0.4f;
+
     /// <summary>One leg of the idle wobble towards the current extreme; its end starts the next leg.</summary>
     public void WobbleObject()
     {
@@ -30,7 +33,10 @@ public sealed partial class ObstacleManager
         SceneObject.SetActive(false);
         _levelManger?.obstaclesInScene.Remove(this);
         _levelManger?.ScoreIncreased(_collectibleScore);
-        GameManager.Instance?.currencyManager?.UpdateCurrency(_collectibleMoney, true);
+        var wallet = GameManager.Instance?.currencyManager;
+        wallet?.UpdateCurrency(_collectibleMoney, true);
+        // A few coins fly from the whirlpool to the counter for show; the catch has paid already.
+        wallet?.ShowCoinBurst(new Vec3(Node.Position.x, CATCH_COIN_HEIGHT, Node.Position.z), (int)Math.Clamp(_collectibleMoney, 0, CATCH_COINS));
         _isCollected = true;
         _body ??= SceneObject.GetComponent<RigidBody>();
         if (_body != null) _body.IsKinematic = true;
