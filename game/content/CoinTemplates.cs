@@ -29,8 +29,9 @@ public static class CoinTemplates
     {
         var root = ModelKit.Root(engine, "Coin3D");
         // Stood up towards the camera, which looks down from behind, so the face shows.
-        var face = ModelKit.Part(root, "Face", Mesh.Cylinder, Gold, Vec3.Zero, new Vec3(0.55f, 0.05f, 0.55f), new Vec3(-40f, 0f, 0f));
-        ModelKit.Part(face, "Rim", Mesh.Cylinder, GoldRim, Vec3.Zero, new Vec3(1.12f, 0.8f, 1.12f));
+        var rim = ModelKit.Part(root, "Rim", Mesh.Cylinder, GoldRim, Vec3.Zero, new Vec3(0.6f, 0.06f, 0.6f), new Vec3(-40f, 0f, 0f));
+        // A brighter raised centre, proud of the rim on both faces, so the darker edge reads as a ring.
+        ModelKit.Part(rim, "Face", Mesh.Cylinder, Gold, Vec3.Zero, new Vec3(0.74f, 1.4f, 0.74f));
         root.AddComponent<Move3DObjectToUI>()._speed = 45f;
         return root;
     }

@@ -31,6 +31,8 @@ public sealed class Move2DObjectToUI : Component
         AnimateBurst(canBurst);
     }
 
+    public void SetTarget(Vec3 target, bool canBurst, Action? callback) => SetTarget(target, canBurst, FlightCallback.Of(callback));
+
     public void SetTarget<TState>(Vec3 target, bool canBurst, TState state, Action<TState> callback) where TState : class =>
         SetTarget(target, canBurst, FlightCallback.Of(state, callback));
 

@@ -42,6 +42,8 @@ public sealed class Move3DObjectToUI : Component
         else _moveTowardsTarget = true;
     }
 
+    public void SetTarget(Vec3 target, bool canBurst, Action? callback) => SetTarget(target, canBurst, FlightCallback.Of(callback));
+
     public void SetTarget<TState>(Vec3 target, bool canBurst, TState state, Action<TState> callback) where TState : class =>
         SetTarget(target, canBurst, FlightCallback.Of(state, callback));
 
