@@ -75,8 +75,8 @@ public static partial class GameplayScene
         wallet._2DObjectParent = coins.Layer;
         wallet._currency2DTemplate = CoinTemplates.Coin2D;
         wallet._currency3DTemplate = CoinTemplates.Coin3D;
-        // Catches throw world coins from the first one on; a warm pool makes that free.
-        engine.Pool.Prewarm(CoinTemplates.Coin3D, wallet._max3DObjectCount);
+        // Catches throw coins from the first one on; a warm pool makes that free.
+        engine.Pool.Prewarm(CoinTemplates.Coin2D, wallet._max2DObjectCount);
         return wallet;
     }
 

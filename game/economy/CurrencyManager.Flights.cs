@@ -7,6 +7,9 @@ public sealed partial class CurrencyManager
 {
     private static readonly Vec3 TEST_COINS_FROM = new(1f, 5f, 50f);
     private const long TEST_COINS = 250;
+    // A catch throws a handful of coins: more for richer catches, never a cloud.
+    private const long CATCH_COINS_MIN = 2;
+    private const long CATCH_COINS_MAX = 6;
 
     /// <summary>One coin in the air and the share it credits when it lands.</summary>
     private sealed class CoinFlight
@@ -53,17 +56,25 @@ public sealed partial class CurrencyManager
     }
 
     /// <summary>
-    /// A few world coins that fly from a catch to the counter for show: the catch has already paid,
-    /// so these credit nothing when they land.
+    /// A few flat coins that burst from where a catch sank and fly to the counter, for show: the catch
+    /// has paid already, so they credit nothing when they land.
     /// </summary>
-    public void ShowCoinBurst(Vec3 worldPosition, int count)
+    public void ShowCoinBurst(Vec3 worldPosition, long money)
     {
-        if (_currency3DTemplate == null) return;
-        Vec3 target = _currencyTarget?.Position ?? Vec3.Zero;
+        if (money < 1 || _currency2DTemplate == null || _2DObjectParent == null) return;
+        var cam = Engine.Render.MainCamera;
+        if (cam == null) return;
+        Vec3 screen = cam.WorldToScreenPoint(worldPosition);
+        if (screen.z <= 0f) return;
+        Vec3 from = _2DObjectParent.InverseTransformPoint(new Vec3(screen.x, screen.y, 0f));
+        from.z = 0f;
+        Vec3 target = _currencyTarget?.LocalPosition ?? from;
+        int count = (int)Math.Min(CATCH_COINS_MAX, CATCH_COINS_MIN + money);
         for (int i = 0; i < count; i++)
         {
-            var coin = Engine.Pool.Spawn(_currency3DTemplate, worldPosition, Quaternion.Identity);
-            var mover = coin.GetComponent<Move3DObjectToUI>();
+            var coin = Engine.Pool.Spawn(_currency2DTemplate, Vec3.Zero, Quaternion.Identity, _2DObjectParent);
+            coin.Node.LocalPosition = from;
+            var mover = coin.GetComponent<Move2DObjectToUI>();
             if (mover == null)
             {
                 Engine.Pool.Despawn(coin);

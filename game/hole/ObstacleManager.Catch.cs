@@ -4,8 +4,6 @@ namespace Vortane;
 
 public sealed partial class ObstacleManager
 {
-    private const int CATCH_COINS = 3;
-    private const float CATCH_COIN_HEIGHT = 0.4f;
 
     /// <summary>One leg of the idle wobble towards the current extreme; its end starts the next leg.</summary>
     public void WobbleObject()
@@ -35,8 +33,8 @@ public sealed partial class ObstacleManager
         _levelManger?.ScoreIncreased(_collectibleScore);
         var wallet = GameManager.Instance?.currencyManager;
         wallet?.UpdateCurrency(_collectibleMoney, true);
-        // A few coins fly from the whirlpool to the counter for show; the catch has paid already.
-        wallet?.ShowCoinBurst(new Vec3(Node.Position.x, CATCH_COIN_HEIGHT, Node.Position.z), (int)Math.Clamp(_collectibleMoney, 0, CATCH_COINS));
+        // Coins fly from the whirlpool to the counter for show; the catch has paid already.
+        wallet?.ShowCoinBurst(new Vec3(Node.Position.x, 0f, Node.Position.z), _collectibleMoney);
         _isCollected = true;
         _body ??= SceneObject.GetComponent<RigidBody>();
         if (_body != null) _body.IsKinematic = true;

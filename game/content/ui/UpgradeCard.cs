@@ -65,23 +65,26 @@ public static class UpgradeCard
         var pill = engine.Ui.CreateElement("Price", card);
         pill.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 0f));
         pill.Pivot = new Vec2(0.5f, 0f);
-        pill.SizeDelta = new Vec2(size.x - 40f, 96f);
-        pill.AnchoredPosition = new Vec2(0f, 30f);
+        pill.SizeDelta = new Vec2(size.x - 28f, 104f);
+        pill.AnchoredPosition = new Vec2(0f, 24f);
         HudStyle.AddImage(pill, "price_round", HudStyle.PanelDark);
 
-        const float COIN = 70f;
+        const float COIN = 64f;
         var coin = engine.Ui.CreateElement("PriceCoin", pill.Node);
         coin.SetAnchors(new Vec2(0f, 0.5f), new Vec2(0f, 0.5f));
         coin.SizeDelta = new Vec2(COIN, COIN);
-        coin.AnchoredPosition = new Vec2(14f + COIN * 0.5f, 0f);
+        coin.AnchoredPosition = new Vec2(12f + COIN * 0.5f, 0f);
         HudStyle.AddImage(coin, "coin", ColorRgba.White);
 
         var textRect = engine.Ui.CreateElement("PriceText", pill.Node);
         textRect.Stretch();
-        float left = 14f + COIN + 6f;
+        float left = 12f + COIN + 4f;
         textRect.SizeDelta = new Vec2(-(left + 12f), 0f);
         textRect.AnchoredPosition = new Vec2((left - 12f) * 0.5f, 0f);
-        return HudStyle.AddText(textRect, "", UpgradePanel.PRICE_FONT_SIZE, ColorRgba.White, 5f);
+        var text = HudStyle.AddText(textRect, "", UpgradePanel.PRICE_FONT_SIZE, ColorRgba.White, 5f);
+        // "Not Enough Money" takes two lines beside the coin.
+        text.WordWrap = true;
+        return text;
     }
 
     private static ColorRgba ColorOf(AvailablePowerUps kind) => kind switch

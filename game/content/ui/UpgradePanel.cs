@@ -12,7 +12,7 @@ public sealed class UpgradePanel
     public static readonly Vec2 CARD_SIZE = new(312f, 400f);
     public const float CARD_GAP = 28f;
     public const float BOTTOM = 80f;
-    public const float NOT_ENOUGH_FONT_SIZE = 38f;
+    public const float NOT_ENOUGH_FONT_SIZE = 34f;
     public const float PRICE_FONT_SIZE = 60f;
     public static readonly Vec3 PUNCH = new(0.18f, 0.18f, 0f);
     public const float PUNCH_DURATION = 1.2f;

@@ -187,7 +187,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_catch_pays_at_once_and_throws_a_few_world_coins_that_pay_nothing_more()
+    public void a_catch_pays_at_once_and_throws_a_few_coins_that_pay_nothing_more()
     {
         using var bed = new UpgradeBed(levelIndex: 0, coins: 0);
         bed.TouchSea();
@@ -198,9 +198,9 @@ public class UpgradeTests
         bed.Host.Step();
         Assert.Equal(money, bed.Wallet.currencyOwned);
 
-        var movers = new List<Move3DObjectToUI>();
+        var movers = new List<Move2DObjectToUI>();
         bed.Engine.Objects.FindComponents(movers);
-        Assert.Equal(Math.Min(money, 3), movers.Count);
+        Assert.Equal(Math.Min(6, 2 + money), movers.Count);
         Assert.True(bed.Host.StepUntil(() =>
         {
             movers.Clear();
@@ -208,6 +208,17 @@ public class UpgradeTests
             return movers.Count == 0;
         }, 600));
         Assert.Equal(money, bed.Wallet.currencyOwned);
+
+        // A burst starts on screen where the object sank.
+        var sea = new Vec3(1.5f, 0f, 2f);
+        Vec3 sank = bed.Engine.Render.MainCamera!.WorldToScreenPoint(sea);
+        bed.Wallet.ShowCoinBurst(sea, 1);
+        movers.Clear();
+        bed.Engine.Objects.FindComponents(movers);
+        Assert.Equal(3, movers.Count);
+        foreach (var m in movers)
+            Assert.True(Vec3.Distance(new Vec3(sank.x, sank.y, 0f), new Vec3(m.Node.Position.x, m.Node.Position.y, 0f)) < 1f,
+                $"coin at {m.Node.Position}, catch at {sank}");
     }
 
     [Fact]
