@@ -69,6 +69,33 @@ public class CoinFlightTests
     }
 
     [Fact]
+    public void once_warm_the_catch_bursts_and_world_coins_fly_without_allocating()
+    {
+        using var bed = new FlightBed();
+        void Shower()
+        {
+            for (int k = 0; k < 3; k++) bed.Wallet.ShowCoinBurst(new Vec3(k - 1f, 0f, 2f), 4);
+            for (int k = 0; k < 10; k++)
+            {
+                var mover = bed.Engine.Pool.Spawn(CoinTemplates.Coin3D, new Vec3(k * 0.3f, 0.5f, 2f)).GetComponent<Move3DObjectToUI>()!;
+                mover.SetTarget(bed.Coins.Target.Position, true, mover, static m => m.Engine.Pool.Despawn(m.SceneObject));
+            }
+            for (int i = 0; i < 150; i++) bed.Host.Step();
+        }
+        Shower();
+        Assert.Equal((0, 0), (bed.FlatCoinsFlying(), bed.WorldCoinsFlying()));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Shower();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 0), (bed.FlatCoinsFlying(), bed.WorldCoinsFlying()));
+        Assert.Equal((18, 10), (bed.Engine.Pool.ParkedCount(CoinTemplates.Coin2D), bed.Engine.Pool.ParkedCount(CoinTemplates.Coin3D)));
+        // Twenty-eight flights with a callback each; a closure or a new coin apiece would be kilobytes.
+        Assert.InRange(allocated, 0, 512);
+    }
+
+    [Fact]
     public void a_flat_coin_without_its_burst_glides_straight_to_the_target_within_its_travel_time()
     {
         using var bed = new FlightBed();
