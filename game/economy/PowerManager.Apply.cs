@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane;
 
 public sealed partial class PowerManager

@@ -33,6 +33,7 @@ public class MagnetEffectTests
             bed.Host.Step();
             int landed = before - bed.FlatCoinsFlying();
             Assert.Equal(last + landed * each, bed.Wallet.currencyOwned);
+            Assert.Equal(bed.Wallet.currencyOwned, long.Parse(bed.Engine.Store.GetString("CoinsOwned")));
             last = bed.Wallet.currencyOwned;
         }
         Assert.Equal(10L + quantity, bed.Wallet.currencyOwned);
