@@ -43,7 +43,7 @@ public static partial class GameplayScene
         FrameRateLabel.Build(engine, hud.Canvas.Node);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);
-        var wallet = BuildWallet(engine, hud.Coins);
+        var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
 
         WireHole(hole, hud, minBounds, maxBounds);
         WireLevelManager(levelManager, hud);
@@ -52,6 +52,7 @@ public static partial class GameplayScene
         game.levelProgressBar = hud.Progress;
         game._winScreen = endScreens.Win;
         game._loseScreen = endScreens.Lose;
+        WireUpgrades(game, hud, hole, effects);
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
@@ -71,12 +72,31 @@ public static partial class GameplayScene
         return game;
     }
 
-    private static CurrencyManager BuildWallet(Engine engine, CoinCounter counter)
+    private static CurrencyManager BuildWallet(Engine engine, CoinCounter counter, CoinLayer coins)
     {
         var wallet = engine.CreateObject("CurrencyManager").AddComponent<CurrencyManager>();
         wallet._currencyText = counter.Text;
         wallet._currencyIcon = counter.Icon;
+        wallet._currencyTarget = coins.Target;
+        wallet._2DObjectParent = coins.Layer;
+        wallet._currency2DTemplate = CoinTemplates.Coin2D;
+        wallet._currency3DTemplate = CoinTemplates.Coin3D;
+        // Catches throw coins from the first one on; a warm pool makes that free.
+        engine.Pool.Prewarm(CoinTemplates.Coin2D, wallet._max2DObjectCount);
         return wallet;
+    }
+
+    private static void WireUpgrades(GameManager game, GameplayHud hud, PlayerController hole, ParticleEffectManager effects)
+    {
+        var panel = hud.Upgrades;
+        panel.Wire(hole, effects);
+        game._powerUpHolder = panel.Holder;
+        game.powerUpButtons = panel.Buttons;
+        if (hud.Joystick is GameJoystick stick)
+        {
+            stick._disablePowerups = true;
+            stick._powerButton = panel.Buttons[0];
+        }
     }
 
     /// <summary>

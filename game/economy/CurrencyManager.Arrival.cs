@@ -1,4 +1,3 @@
-using System.Collections;
 using Vortane.Platform;
 
 namespace Vortane;
@@ -18,15 +17,10 @@ public sealed partial class CurrencyManager
         if (!_canPlayHaptic) return;
         _canPlayHaptic = false;
         Engine.Haptics.Play(HapticType.Light);
-        StartRoutine(ResetHapticLater());
+        // A pooled timer rather than a routine: a shower ticks many times and should allocate nothing.
+        Engine.Tweens.Sequence().AppendInterval(HAPTIC_GAP).OnComplete(this, static w => w.ResetHaptic());
     }
 
     /// <summary>Re-arms the arrival haptic.</summary>
     public void ResetHaptic() => _canPlayHaptic = true;
-
-    private IEnumerator ResetHapticLater()
-    {
-        yield return Wait.Seconds(HAPTIC_GAP);
-        ResetHaptic();
-    }
 }

@@ -17,6 +17,12 @@ public sealed partial class CurrencyManager : Component
     public long _defaultValue;
     public Text? _currencyText;
     public Node? _currencyIcon;
+    public Node? _currencyTarget;
+    public ObjectTemplate? _currency2DTemplate;
+    public int _max2DObjectCount = 20;
+    public Node? _2DObjectParent;
+    public ObjectTemplate? _currency3DTemplate;
+    public int _max3DObjectCount = 20;
 
     public long currencyOwned;
     public long currencyEarnedThisLevel;

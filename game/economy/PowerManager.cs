@@ -3,20 +3,30 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// State that outlives scene reloads: which level record was played last and whether the next load
-/// replays it. On every gameplay scene load it pushes the upgrade totals into the new level.
+/// State that outlives scene reloads: the upgrades bought (totals and counts), which level record was
+/// played last and whether the next load replays it. On every gameplay scene load it restores the
+/// upgrade buttons and pushes the totals into the new level. Upgrades live in memory only.
 /// </summary>
-public sealed class PowerManager : Component
+public sealed partial class PowerManager : Component
 {
     [ThreadStatic] private static PowerManager? _instance;
 
+    public PlayerController? _playerController;
+    public LevelManager? _levelManager;
+    public CurrencyManager? _currencyManager;
+    public float _sizeAmmount;
+    public float _strengthAmmount;
+    public float _timeAmmount;
+    public int _sizeLevel;
+    public int _strengthLevel;
+    public int _timeLevel;
     public int prevLevel;
     public bool reloadingLevel;
+    public GameManager? _gameMang;
 
-    // Upgrade totals; nothing buys them yet, so they stay 0 until the upgrade buttons arrive.
-    public float _timeAmmount;
-    public float _strengthAmmount;
-    public float _sizeAmmount;
+    // The increase of the Size purchase being applied: a purchase grows the ring by its own step, so
+    // the ring it leaves is the one the same total gives after a reload.
+    private float _sizeStep;
 
     /// <summary>The first instance of the run; later copies remove themselves.</summary>
     public static PowerManager? Instance => _instance;
@@ -40,12 +50,15 @@ public sealed class PowerManager : Component
         _instance = null;
     }
 
-    /// <summary>Back to no upgrades, for the level after a win.</summary>
+    /// <summary>Back to no upgrades, for the level after a win: totals, counts and so the button prices.</summary>
     public void ClearPowerUps()
     {
         _timeAmmount = 0f;
         _strengthAmmount = 0f;
         _sizeAmmount = 0f;
+        _timeLevel = 0;
+        _strengthLevel = 0;
+        _sizeLevel = 0;
     }
 
     private void OnSceneLoaded(Scene scene)
@@ -53,20 +66,32 @@ public sealed class PowerManager : Component
         if (scene.Name == GameplayScene.NAME) InitializePowerUps();
     }
 
-    private void InitializePowerUps()
+    /// <summary>Binds the new scene, gives its buttons their levels and prices back and applies every upgrade.</summary>
+    public void InitializePowerUps()
     {
         var game = GameManager.Instance;
         if (game == null || game.IsDestroyed) return;
+        _gameMang = game;
+        _playerController = game.playerController;
+        _levelManager = game.levelManager;
+        _currencyManager = game.currencyManager;
+
+        var buttons = game.powerUpButtons;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var button = buttons[i];
+            if (button != null) button.UpdateLevel(LevelOf(button.powerUpType), true);
+        }
         Engine.Log.Write("Init Powerups");
-        UpdatePowerUpValues(game);
+        UpdatePowerUpValues();
     }
 
-    // Runs on every gameplay load, with totals of 0 too.
-    private void UpdatePowerUpValues(GameManager game)
+    /// <summary>Purchases so far of one upgrade.</summary>
+    public int LevelOf(AvailablePowerUps powerUp) => powerUp switch
     {
-        game.playerController?.SetHoleSize(_sizeAmmount);
-        game.levelManager.scoreMultiplier = _strengthAmmount;
-        game.levelManager.additionalTime = _timeAmmount;
-        game.levelManager.UpdateTimerData();
-    }
+        AvailablePowerUps.TimerPower => _timeLevel,
+        AvailablePowerUps.StrengthPower => _strengthLevel,
+        AvailablePowerUps.SizePower => _sizeLevel,
+        _ => 0,
+    };
 }

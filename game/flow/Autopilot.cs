@@ -44,6 +44,8 @@ public sealed class Autopilot : Component
         }
         if (!_pressed)
         {
+            // Before the level starts, spend what it can on one upgrade; the press then starts the level.
+            if (!level.levelStarted) BuyAnUpgrade(game);
             Engine.Input.PressPointer(_pressPoint);
             _pressed = true;
             return;
@@ -60,6 +62,22 @@ public sealed class Autopilot : Component
         if (!_pressed) return;
         Engine.Input.ReleasePointer(_pressPoint);
         _pressed = false;
+    }
+
+    // The cheapest upgrade on sale that the balance covers.
+    private static void BuyAnUpgrade(GameManager game)
+    {
+        var buttons = game.powerUpButtons;
+        var holder = game._powerUpHolder;
+        if (holder == null || !holder.ActiveInHierarchy || game.currencyManager == null) return;
+        PowerButtonManager? best = null;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            if (b == null || b._currentLevel >= b._maxLevel || b._buyCost > game.currencyManager.currencyOwned) continue;
+            if (best == null || b._buyCost < best._buyCost) best = b;
+        }
+        best?.BuyPowerUp();
     }
 
     /// <summary>The unit direction on the water (x, z) towards the best object: worth over distance.</summary>

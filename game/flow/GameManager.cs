@@ -30,6 +30,7 @@ public sealed class GameManager : Component
     public CurrencyManager currencyManager = null!;
     public AnimatedBannerManager? animatedBanner;
     public SceneObject? _powerUpHolder;
+    public PowerButtonManager[] powerUpButtons = [];
     public Text? _levelText;
     public Camera? mainCam;
     public Vec3 _targetGravity = new(0, -9.81f, 0);

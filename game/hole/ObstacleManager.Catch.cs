@@ -4,6 +4,7 @@ namespace Vortane;
 
 public sealed partial class ObstacleManager
 {
+
     /// <summary>One leg of the idle wobble towards the current extreme; its end starts the next leg.</summary>
     public void WobbleObject()
     {
@@ -30,7 +31,10 @@ public sealed partial class ObstacleManager
         SceneObject.SetActive(false);
         _levelManger?.obstaclesInScene.Remove(this);
         _levelManger?.ScoreIncreased(_collectibleScore);
-        GameManager.Instance?.currencyManager?.UpdateCurrency(_collectibleMoney, true);
+        var wallet = GameManager.Instance?.currencyManager;
+        wallet?.UpdateCurrency(_collectibleMoney, true);
+        // Coins fly from the whirlpool to the counter for show; the catch has paid already.
+        wallet?.ShowCoinBurst(new Vec3(Node.Position.x, 0f, Node.Position.z), _collectibleMoney);
         _inventoryManger?.AddItemToInventory(collectibleType, SceneObject);
         _isCollected = true;
         _body ??= SceneObject.GetComponent<RigidBody>();

@@ -10,6 +10,11 @@ public sealed class CoinCounter
 {
     public static readonly Vec2 SIZE = new(420f, 120f);
     private const float ICON_SIZE = 96f;
+    private const float ICON_LEFT = 18f;
+
+    /// <summary>Where the coin icon's centre is, from the top-right corner of the screen.</summary>
+    public static readonly Vec2 IconCentreFromTopRight =
+        new(-HudStyle.MARGIN - SIZE.x + ICON_LEFT + ICON_SIZE * 0.5f, -HudStyle.MARGIN - SIZE.y * 0.5f);
 
     private CoinCounter(SceneObject panel, Node icon, Text text)
     {
@@ -34,7 +39,7 @@ public sealed class CoinCounter
         iconRect.SetAnchors(new Vec2(0f, 0.5f), new Vec2(0f, 0.5f));
         iconRect.Pivot = new Vec2(0.5f, 0.5f);
         iconRect.SizeDelta = new Vec2(ICON_SIZE, ICON_SIZE);
-        iconRect.AnchoredPosition = new Vec2(18f + ICON_SIZE * 0.5f, 0f);
+        iconRect.AnchoredPosition = new Vec2(ICON_LEFT + ICON_SIZE * 0.5f, 0f);
         var icon = HudStyle.AddText(iconRect, "<sprite=0>", 84f, ColorRgba.White, 5f);
         icon.RichText = true;
 

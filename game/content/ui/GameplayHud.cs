@@ -5,15 +5,18 @@ namespace Vortane;
 /// <summary>
 /// The in-level HUD on one screen-overlay canvas: the steering stick underneath everything, the
 /// countdown at the top centre with the score bar under it, the level label and the hole's level meter
-/// in the top-left corner, the coin counter in the top-right corner, and the banner above them all.
+/// in the top-left corner, the coin counter in the top-right corner, the upgrade panel along the bottom,
+/// the banner above them all and the flying coins over everything.
 /// </summary>
 public sealed class GameplayHud
 {
     public const float DEFAULT_SECONDS = 30f;
 
     private GameplayHud(Canvas canvas, FloatingJoystick joystick, TimerDisplay timer, LevelLabel label, LevelMeter meter,
-        CoinCounter coins, LevelProgressBar progress, AnimatedBannerManager banner)
+        CoinCounter coins, LevelProgressBar progress, AnimatedBannerManager banner, UpgradePanel upgrades, CoinLayer coinLayer)
     {
+        Upgrades = upgrades;
+        CoinLayer = coinLayer;
         Canvas = canvas;
         Joystick = joystick;
         Timer = timer;
@@ -32,6 +35,8 @@ public sealed class GameplayHud
     public CoinCounter Coins { get; }
     public LevelProgressBar Progress { get; }
     public AnimatedBannerManager Banner { get; }
+    public UpgradePanel Upgrades { get; }
+    public CoinLayer CoinLayer { get; }
 
     /// <summary>
     /// The displays of the eating phase, shown and hidden together. The joystick is not among them:
@@ -51,7 +56,10 @@ public sealed class GameplayHud
         var meter = LevelMeter.Build(engine, root);
         var coins = CoinCounter.Build(engine, root);
         var progress = ProgressBarDisplay.Build(engine, root);
+        var upgrades = UpgradePanel.Build(engine, root);
         var banner = BannerRibbon.Build(engine, root);
-        return new GameplayHud(canvas, joystick, timer, label, meter, coins, progress, banner);
+        // Flying coins last, so they pass over everything on their way to the counter.
+        var coinLayer = CoinLayer.Build(engine, root);
+        return new GameplayHud(canvas, joystick, timer, label, meter, coins, progress, banner, upgrades, coinLayer);
     }
 }

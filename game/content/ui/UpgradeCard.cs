@@ -1,0 +1,96 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>One card of the upgrade panel: a coloured button with the level on top, an emblem and the price pill.</summary>
+public static class UpgradeCard
+{
+    public static readonly AvailablePowerUps[] Kinds =
+        [AvailablePowerUps.TimerPower, AvailablePowerUps.SizePower, AvailablePowerUps.StrengthPower];
+
+    private static readonly ColorRgba TimeColor = ColorRgba.FromBytes(60, 170, 255);
+    private static readonly ColorRgba SizeColor = ColorRgba.FromBytes(160, 95, 240);
+    private static readonly ColorRgba PowerColor = ColorRgba.FromBytes(255, 120, 50);
+    private static readonly ColorRgba Locked = new(0.1f, 0.12f, 0.2f, 0.6f);
+    private static readonly Vec3 EffectLift = new(0f, 0.1f, 0f);
+
+    public static PowerButtonManager Build(Engine engine, Node row, AvailablePowerUps kind, float x, SceneObject panel)
+    {
+        var size = UpgradePanel.CARD_SIZE;
+        var card = engine.Ui.CreateElement("Upgrade" + kind, row);
+        card.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
+        card.SizeDelta = size;
+        card.AnchoredPosition = new Vec2(x, 0f);
+        var face = card.SceneObject.AddComponent<Image>();
+        face.Sprite = "upgrade_button";
+        face.Color = ColorOf(kind);
+        card.SceneObject.AddComponent<Button>();
+
+        var levelRect = HudStyle.TopElement(engine, "Level", card.Node, 0.5f, new Vec2(0f, -22f), new Vec2(size.x - 24f, 120f));
+        var level = HudStyle.AddText(levelRect, "", 52f, ColorRgba.White, 6f);
+
+        var emblem = engine.Ui.CreateElement("Emblem", card.Node);
+        emblem.SizeDelta = new Vec2(150f, 150f);
+        emblem.AnchoredPosition = new Vec2(0f, 12f);
+        HudStyle.AddImage(emblem, "emblem_disc", new ColorRgba(1f, 1f, 1f, 0.95f));
+        UpgradeEmblems.Draw(engine, emblem.Node, kind, ColorOf(kind));
+
+        var price = PricePill(engine, card.Node, size);
+
+        var overlay = HudStyle.Inset(engine, "NotEnough", card.Node, 0f);
+        HudStyle.AddImage(overlay, "upgrade_round", Locked);
+        overlay.SceneObject.SetActive(false);
+
+        var button = card.SceneObject.AddComponent<PowerButtonManager>();
+        button.powerUpType = kind;
+        button._powerButtonHolderObj = panel;
+        button._priceTxt = price;
+        button._levelText = level;
+        button._upgradeEffect = kind == AvailablePowerUps.SizePower ? AvailableParticleEffects.LevelUpAura : AvailableParticleEffects.SparkelBlue;
+        button._particleOffset = EffectLift;
+        button._notEnoughFontSize = UpgradePanel.NOT_ENOUGH_FONT_SIZE;
+        button._deactivateImageObj = overlay.SceneObject;
+        button._punchDuration = UpgradePanel.PUNCH_DURATION;
+        button._punchAmmount = UpgradePanel.PUNCH;
+        // Time buys seconds; Size and Power one step each.
+        button._powerIncreaseAmmount = kind == AvailablePowerUps.TimerPower ? 3f : 1f;
+        button._buyCost = 200;
+        button._costIncrease = 100;
+        button._maxLevel = 6;
+        return button;
+    }
+
+    private static Text PricePill(Engine engine, Node card, Vec2 size)
+    {
+        var pill = engine.Ui.CreateElement("Price", card);
+        pill.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 0f));
+        pill.Pivot = new Vec2(0.5f, 0f);
+        pill.SizeDelta = new Vec2(size.x - 28f, 104f);
+        pill.AnchoredPosition = new Vec2(0f, 24f);
+        HudStyle.AddImage(pill, "price_round", HudStyle.PanelDark);
+
+        const float COIN = 64f;
+        var coin = engine.Ui.CreateElement("PriceCoin", pill.Node);
+        coin.SetAnchors(new Vec2(0f, 0.5f), new Vec2(0f, 0.5f));
+        coin.SizeDelta = new Vec2(COIN, COIN);
+        coin.AnchoredPosition = new Vec2(12f + COIN * 0.5f, 0f);
+        HudStyle.AddImage(coin, "coin", ColorRgba.White);
+
+        var textRect = engine.Ui.CreateElement("PriceText", pill.Node);
+        textRect.Stretch();
+        float left = 12f + COIN + 4f;
+        textRect.SizeDelta = new Vec2(-(left + 12f), 0f);
+        textRect.AnchoredPosition = new Vec2((left - 12f) * 0.5f, 0f);
+        var text = HudStyle.AddText(textRect, "", UpgradePanel.PRICE_FONT_SIZE, ColorRgba.White, 5f);
+        // "Not Enough Money" takes two lines beside the coin.
+        text.WordWrap = true;
+        return text;
+    }
+
+    private static ColorRgba ColorOf(AvailablePowerUps kind) => kind switch
+    {
+        AvailablePowerUps.TimerPower => TimeColor,
+        AvailablePowerUps.SizePower => SizeColor,
+        _ => PowerColor,
+    };
+}

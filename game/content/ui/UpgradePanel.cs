@@ -1,0 +1,66 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// The upgrade panel shown before every level but the first: three chunky cards along the bottom of
+/// the screen (Time, Size, Power), each with its level, an emblem and its price on a coin pill. The
+/// sea above stays free, so the first touch there starts the level. Built inactive.
+/// </summary>
+public sealed class UpgradePanel
+{
+    public static readonly Vec2 CARD_SIZE = new(312f, 400f);
+    public const float CARD_GAP = 28f;
+    public const float BOTTOM = 80f;
+    public const float NOT_ENOUGH_FONT_SIZE = 34f;
+    public const float PRICE_FONT_SIZE = 60f;
+    public static readonly Vec3 PUNCH = new(0.18f, 0.18f, 0f);
+    public const float PUNCH_DURATION = 1.2f;
+
+    private UpgradePanel(SceneObject holder, PowerButtonManager[] buttons)
+    {
+        Holder = holder;
+        Buttons = buttons;
+    }
+
+    public SceneObject Holder { get; }
+
+    /// <summary>In panel order: Time, Size, Power.</summary>
+    public PowerButtonManager[] Buttons { get; }
+
+    public static UpgradePanel Build(Engine engine, Node canvas)
+    {
+        var holder = engine.Ui.CreateElement("UpgradePanel", canvas);
+        holder.Stretch();
+
+        var row = engine.Ui.CreateElement("UpgradeRow", holder.Node);
+        row.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 0f));
+        row.Pivot = new Vec2(0.5f, 0f);
+        row.SizeDelta = new Vec2(3f * CARD_SIZE.x + 2f * CARD_GAP + 56f, CARD_SIZE.y + 56f);
+        row.AnchoredPosition = new Vec2(0f, BOTTOM);
+        // The backing takes presses, so a near miss of a card does not start the level.
+        HudStyle.AddImage(row, "upgrade_row_panel", HudStyle.PanelDark).RaycastTarget = true;
+
+        var buttons = new PowerButtonManager[3];
+        var kinds = UpgradeCard.Kinds;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = (i - 1) * (CARD_SIZE.x + CARD_GAP);
+            buttons[i] = UpgradeCard.Build(engine, row.Node, kinds[i], x, holder.SceneObject);
+        }
+        holder.SceneObject.SetActive(false);
+        return new UpgradePanel(holder.SceneObject, buttons);
+    }
+
+    /// <summary>Connects the cards to the whirlpool and the effect registry, for the effect a purchase plays.</summary>
+    public void Wire(PlayerController hole, ParticleEffectManager effects)
+    {
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            var b = Buttons[i];
+            b._playerTrans = hole.Node;
+            b._playerColTrans = hole._playerCollider;
+            b._particleManager = effects;
+        }
+    }
+}
