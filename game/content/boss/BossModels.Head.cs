@@ -12,8 +12,8 @@ public static partial class BossModels
     private static readonly ColorRgba Shine = Rgb(255, 255, 255);
 
     // The head is an egg leaning back a little, the face looks at the camera (−z).
-    private static readonly Vec3 HEAD_CENTRE = new(0f, 1.85f, 0.15f);
-    private static readonly Vec3 HEAD_RADII = new(1.2f, 1.4f, 1.1f);
+    private static readonly Vec3 HEAD_CENTRE = new(0f, 1.9f, 0.2f);
+    private static readonly Vec3 HEAD_RADII = new(1.25f, 1.45f, 1.15f);
     private const float EYE_X = 0.56f;
     private const float EYE_Y = 2.1f;
 
@@ -23,27 +23,27 @@ public static partial class BossModels
     {
         Part(pose, "Skirt", Mesh.Sphere, look.Skin, V(0f, 0.35f, 0.05f), V(2.6f, 1.1f, 2.4f), shadow: true);
         Part(pose, "Head", Mesh.Sphere, look.Skin, HEAD_CENTRE, HEAD_RADII * 2f, shadow: true);
-        Part(pose, "Mantle", Mesh.Sphere, look.Skin, V(0f, 3.0f, 0.6f), V(1.8f, 1.6f, 1.7f), V(-20f, 0f, 0f), shadow: true);
-        Part(pose, "Face", Mesh.Sphere, look.Face, V(0f, 1.35f, -0.5f), V(1.75f, 1.55f, 1.25f));
+        Part(pose, "Mantle", Mesh.Sphere, look.Skin, V(0f, 2.75f, 0.7f), V(2.1f, 2.2f, 2.1f), V(-25f, 0f, 0f), shadow: true);
+        Part(pose, "Face", Mesh.Sphere, look.Face, V(0f, 1.3f, -0.72f), V(1.8f, 1.45f, 1.1f));
 
         // A few spots over the crown, sunk half into the skin.
-        Spot(pose, look, V(-0.5f, 0.75f, -0.42f), 0.42f);
-        Spot(pose, look, V(0.62f, 0.62f, -0.48f), 0.34f);
-        Spot(pose, look, V(0.05f, 0.95f, -0.3f), 0.28f);
-        Spot(pose, look, V(-0.9f, 0.2f, -0.4f), 0.3f);
-        Spot(pose, look, V(0.95f, 0.05f, -0.3f), 0.36f);
+        Spot(pose, look, V(-0.45f, 0.85f, 0.1f), 0.42f);
+        Spot(pose, look, V(0.5f, 0.75f, 0.25f), 0.36f);
+        Spot(pose, look, V(0.05f, 1f, -0.05f), 0.3f);
+        Spot(pose, look, V(-0.95f, 0.1f, 0.2f), 0.34f);
+        Spot(pose, look, V(0.95f, -0.05f, 0.1f), 0.38f);
 
         var eyes = new Node[2];
         var dead = new SceneObject[2];
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var at = V(side * EYE_X, EYE_Y, -0.85f);
+            var at = V(side * EYE_X, EYE_Y, -1.0f);
             eyes[i] = Eye(pose, look, at, side);
-            dead[i] = DeadEye(pose, at + V(0f, 0f, -0.42f));
+            dead[i] = DeadEye(pose, at + V(0f, 0f, -0.5f));
             // Heavy brows tilted down towards the nose: cheerful eyes, cross brows.
-            Part(pose, "Brow", Mesh.Box, Ink, at + V(side * 0.02f, 0.5f, -0.2f), V(0.62f, 0.13f, 0.16f), V(0f, 0f, side * 20f));
-            Part(pose, "Cheek", Mesh.Sphere, look.Cheeks, V(side * 0.98f, 1.45f, -0.66f), V(0.42f, 0.26f, 0.2f));
+            Part(pose, "Brow", Mesh.Box, Ink, at + V(side * 0.02f, 0.58f, -0.12f), V(0.66f, 0.14f, 0.16f), V(0f, 0f, side * 20f));
+            Part(pose, "Cheek", Mesh.Sphere, look.Cheeks, V(side * 0.95f, 1.45f, -0.85f), V(0.42f, 0.26f, 0.2f));
         }
 
         if (look.Spiked) BuildSpikes(pose, look);
@@ -62,11 +62,11 @@ public static partial class BossModels
     {
         var eye = pose.Engine.CreateObject("Eye", pose.Node);
         eye.Node.LocalPosition = at;
-        Part(eye, "White", Mesh.Sphere, look.EyeWhite, Vec3.Zero, V(0.82f, 0.86f, 0.8f));
+        Part(eye, "White", Mesh.Sphere, look.EyeWhite, Vec3.Zero, V(0.95f, 1f, 0.85f));
         // Looking a little down and in: at the whirlpool in front of it.
-        var pupil = look.SlitPupils ? V(0.14f, 0.42f, 0.14f) : V(0.4f, 0.42f, 0.2f);
-        Part(eye, "Pupil", Mesh.Sphere, look.Pupil, V(-side * 0.05f, -0.06f, -0.33f), pupil);
-        Part(eye, "Shine", Mesh.Sphere, Shine, V(-side * 0.05f + 0.09f, 0.06f, -0.43f), V(0.11f, 0.11f, 0.06f));
+        var pupil = look.SlitPupils ? V(0.16f, 0.5f, 0.16f) : V(0.46f, 0.48f, 0.2f);
+        Part(eye, "Pupil", Mesh.Sphere, look.Pupil, V(-side * 0.06f, -0.07f, -0.36f), pupil);
+        Part(eye, "Shine", Mesh.Sphere, Shine, V(-side * 0.06f + 0.1f, 0.06f, -0.46f), V(0.13f, 0.13f, 0.06f));
         return eye.Node;
     }
 
@@ -85,7 +85,7 @@ public static partial class BossModels
     private static Node BuildMouth(SceneObject pose)
     {
         var mouth = pose.Engine.CreateObject("Mouth", pose.Node);
-        mouth.Node.LocalPosition = V(0f, 1.22f, -1.08f);
+        mouth.Node.LocalPosition = V(0f, 1.2f, -1.22f);
         Part(mouth, "Inside", Mesh.Sphere, MouthDark, Vec3.Zero, V(1.1f, 0.5f, 0.4f));
         Part(mouth, "Tongue", Mesh.Sphere, Tongue, V(0f, -0.12f, -0.1f), V(0.55f, 0.2f, 0.3f));
         for (int i = 0; i < 4; i++)

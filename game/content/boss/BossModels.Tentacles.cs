@@ -6,10 +6,10 @@ namespace Vortane;
 public static partial class BossModels
 {
     public const int TENTACLE_SEGMENTS = 7;
-    private const float SEGMENT_LENGTH = 0.4f;
-    private const float BASE_RADIUS = 1.15f;
-    private const float BASE_WIDTH = 0.58f;
-    private const float TIP_WIDTH = 0.16f;
+    private const float SEGMENT_LENGTH = 0.5f;
+    private const float BASE_RADIUS = 1.2f;
+    private const float BASE_WIDTH = 0.78f;
+    private const float TIP_WIDTH = 0.2f;
 
     /// <summary>Where the tentacles leave the body, in degrees around it, 0 facing the camera.</summary>
     private static readonly float[] TentacleAngles = [-32f, 32f, -78f, 78f, -122f, 122f, -160f, 160f];

@@ -30,21 +30,22 @@ public static partial class BossModels
         Pupil = Rgb(25, 20, 40),
         Cheeks = Rgb(255, 110, 150),
         Spikes = Rgb(255, 220, 120),
+        Size = 1.1f,
     };
 
     public static readonly BossLook DeepKrakenLook = new()
     {
         Name = DEEP_KRAKEN,
         Label = "DEEP KRAKEN",
-        Skin = Rgb(30, 120, 140),
-        Face = Rgb(80, 190, 190),
-        Spots = Rgb(20, 60, 110),
+        Skin = Rgb(28, 78, 135),
+        Face = Rgb(60, 170, 175),
+        Spots = Rgb(15, 45, 95),
         Suckers = Rgb(150, 240, 220),
         EyeWhite = Rgb(255, 230, 90),
         Pupil = Rgb(20, 15, 30),
-        Cheeks = Rgb(40, 80, 150),
+        Cheeks = Rgb(70, 130, 200),
         Spikes = Rgb(235, 240, 250),
-        Size = 1.2f,
+        Size = 1.3f,
         Spiked = true,
         SlitPupils = true,
     };

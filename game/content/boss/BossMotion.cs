@@ -87,8 +87,10 @@ public sealed class BossMotion : Component
             Pitch = 3f * MathF.Sin(_clock * 1.3f),
             Roll = 2.5f * MathF.Sin(_clock * 0.8f),
             Stretch = 1f + 0.03f * breath,
-            Lean = 40f,
-            Curl = 125f,
+            Lean = 38f,
+            Curl = 135f,
+            BackLean = -38f,
+            BackCurl = -40f,
             Wave = 9f,
             Eyes = blink,
             Mouth = 0.75f + 0.12f * breath,
@@ -168,8 +170,9 @@ public sealed class BossMotion : Component
             float angle = _tentacleAngles[t];
             // 1 for the arms facing the camera, fading to 0 at the sides.
             float front = Math.Clamp(MathF.Cos(angle * Rotation.DEG_TO_RAD) * 1.6f - 0.3f, 0f, 1f);
-            float lean = _current.Lean + _current.FrontLean * front;
-            float curl = _current.Curl + _current.FrontCurl * front;
+            float back = Math.Clamp(-MathF.Cos(angle * Rotation.DEG_TO_RAD) * 1.6f - 0.3f, 0f, 1f);
+            float lean = _current.Lean + _current.FrontLean * front + _current.BackLean * back;
+            float curl = _current.Curl + _current.FrontCurl * front + _current.BackCurl * back;
             float phase = t * 1.9f;
             for (int k = 0; k < per; k++)
             {

@@ -17,6 +17,9 @@ public struct BossPose
     /// <summary>Extra lean and bend of the front tentacles (the ones that strike).</summary>
     public float FrontLean;
     public float FrontCurl;
+    /// <summary>Extra lean and bend of the back tentacles (the ones that tower beside the head).</summary>
+    public float BackLean;
+    public float BackCurl;
     /// <summary>Amplitude of the wave running down the tentacles, degrees per segment.</summary>
     public float Wave;
     /// <summary>0 closed, 1 open.</summary>
@@ -34,6 +37,8 @@ public struct BossPose
         Curl = a.Curl + (b.Curl - a.Curl) * t,
         FrontLean = a.FrontLean + (b.FrontLean - a.FrontLean) * t,
         FrontCurl = a.FrontCurl + (b.FrontCurl - a.FrontCurl) * t,
+        BackLean = a.BackLean + (b.BackLean - a.BackLean) * t,
+        BackCurl = a.BackCurl + (b.BackCurl - a.BackCurl) * t,
         Wave = a.Wave + (b.Wave - a.Wave) * t,
         Eyes = a.Eyes + (b.Eyes - a.Eyes) * t,
         Mouth = a.Mouth + (b.Mouth - a.Mouth) * t,

@@ -153,8 +153,8 @@ public class GameplaySceneTests
         var second = Assert.Single(managers);
         Assert.NotSame(first, second);
         Assert.Same(first._availableLevels, second._availableLevels);
-        // The new HUD and curtain, and the loader's display kept from the first load.
-        Assert.Equal(3, host.Engine.Ui.Canvases.Count);
+        // The new HUD, drowning tint and curtain, and the loader's display kept from the first load.
+        Assert.Equal(4, host.Engine.Ui.Canvases.Count);
     }
 
     [Fact]
