@@ -13,7 +13,7 @@ public static partial class BossModels
     public const string KRAKEN = "Kraken";
     public const string DEEP_KRAKEN = "DeepKraken";
 
-    /// <summary>Local height of the body at creation, deep enough that no tentacle tip shows.</summary>
+    /// <summary>Local height of the body at creation for a monster of size 1, deep enough that nothing of it shows.</summary>
     public const float SUNK_DEPTH = -4.5f;
     public static readonly Vec3 JUMP_POS = new(0f, 1.1f, 0f);
     public static readonly Vec3 REST_POS = Vec3.Zero;
@@ -66,7 +66,7 @@ public static partial class BossModels
     {
         var root = Root(engine, look.Name);
         var body = engine.CreateObject("Body", root.Node);
-        body.Node.LocalPosition = new Vec3(0f, SUNK_DEPTH, 0f);
+        body.Node.LocalPosition = new Vec3(0f, SUNK_DEPTH * look.Size, 0f);
         var pose = engine.CreateObject("Pose", body.Node);
         pose.Node.LocalScale = new Vec3(look.Size, look.Size, look.Size);
 

@@ -113,8 +113,8 @@ public sealed class BossMotion : Component
         slam.Pitch = -20f;
         slam.Stretch = 0.92f;
         slam.Lean = 55f;
-        slam.FrontLean = 45f;
-        slam.FrontCurl = -70f;
+        slam.FrontLean = 8f;
+        slam.FrontCurl = -100f;
         slam.Eyes = 0.55f;
         slam.Mouth = 1.3f;
         if (u < 0.35f) return BossPose.Lerp(idle, rear, Smooth(u / 0.35f));
@@ -128,12 +128,12 @@ public sealed class BossMotion : Component
     {
         var dead = new BossPose
         {
-            Lift = -1.1f,
-            Pitch = -10f,
-            Roll = 14f,
+            Lift = -0.8f,
+            Pitch = -6f,
+            Roll = 7f,
             Stretch = 0.85f,
-            Lean = 95f,
-            Curl = -15f,
+            Lean = 68f,
+            Curl = 10f,
             Wave = 2f,
             Eyes = 0.12f,
             Mouth = 0.45f,
