@@ -110,7 +110,7 @@ public sealed class BossMotion : Component
         rear.Mouth = 1.45f;
         var slam = idle;
         slam.Lift = -0.25f;
-        slam.Pitch = -20f;
+        slam.Pitch = -15f;
         slam.Stretch = 0.92f;
         slam.Lean = 55f;
         slam.FrontLean = 8f;
