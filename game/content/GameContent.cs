@@ -52,7 +52,7 @@ public sealed class GameContent
         var collectibles = ReadCollectibles(directory, log);
         var files = LevelCatalog.Load(Path.Combine(directory, LEVELS_FOLDER), log);
         var levels = new LevelData[files.Count];
-        for (int i = 0; i < files.Count; i++) levels[i] = Build(files[i]);
+        for (int i = 0; i < files.Count; i++) levels[i] = Build(files[i], log);
         return new GameContent(collectibles, levels, files);
     }
 
@@ -75,14 +75,13 @@ public sealed class GameContent
         }
     }
 
-    // Every level fights the same stand-in until the sea monster has its own model ("Kraken" and
-    // "DeepKraken" in the level files).
-    private static ObjectTemplate BossFor(string name) => PlaceholderBoss.Template;
+    /// <summary>The sea monster a level file names ("Kraken" or "DeepKraken"); any other name fights the Kraken.</summary>
+    public static ObjectTemplate BossFor(string name, DebugLog log) => BossModels.For(name, log);
 
-    private static LevelData Build(LevelFile file) => new()
+    private static LevelData Build(LevelFile file, DebugLog log) => new()
     {
         levelTemplate = LevelTemplates.For(file),
-        bossTemplate = BossFor(file.Boss),
+        bossTemplate = BossFor(file.Boss, log),
         levelInitialTimer = file.LevelInitialTimer,
         targetScore = file.TargetScore,
         bossSpawnPosition = file.BossSpawnPosition,

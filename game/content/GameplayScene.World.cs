@@ -73,6 +73,23 @@ public static partial class GameplayScene
         return camera;
     }
 
+    /// <summary>The whirlpool's two endings: drowning under the surface, and swallowing the beaten boss.</summary>
+    private static void WireFinale(PlayerController hole, DrownScreen.Parts drown)
+    {
+        hole._drownBg = drown.Tint;
+        hole._drownEffect = drown.Bubbles;
+        hole._drownColor = DrownScreen.Deep;
+        // Down through the surface, looking up a little towards the monster overhead.
+        hole._drownPos = new Vec3(0f, -1f, -2.5f);
+        hole._drownRot = new Vec3(-12f, 0f, 0f);
+        // Wide enough that the ring takes in the whole monster, tentacles and all.
+        hole._bossEatScale = 4.5f;
+        hole._bossPosOffset = new Vec3(0f, 0f, -0.3f);
+        hole._bossFallOffset = new Vec3(0f, -6f, 0f);
+        hole._bossEatCameraPos = new Vec3(0f, 3.5f, -1.5f);
+        hole._bossEatCameraRot = new Vec3(40f, 0f, 0f);
+    }
+
     private static void WireHole(PlayerController hole, GameplayHud hud, Node minBounds, Node maxBounds)
     {
         hole._joystick = hud.Joystick;

@@ -46,6 +46,7 @@ public static partial class GameplayScene
         var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
 
         WireHole(hole, hud, minBounds, maxBounds);
+        WireFinale(hole, DrownScreen.Build(engine));
         WireLevelManager(levelManager, hud);
         var game = BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         game.animatedBanner = hud.Banner;

@@ -20,7 +20,7 @@ public sealed class BossHandOverTests
         var boss = f.FindBoss();
         Assert.NotNull(boss);
         AssertNear(holeAtTimeUp + FlowFixture.BOSS_OFFSET, boss.Node.Position);
-        Assert.True(boss._body!.LocalPosition.y < -1f, "the boss starts under the water");
+        Assert.True(boss._bossBody!.LocalPosition.y < -1f, "the boss starts under the water");
 
         Assert.False(f.Player._canInteract);
         Assert.All(f.PlayerUi, o => Assert.False(o.ActiveSelf));
@@ -28,14 +28,14 @@ public sealed class BossHandOverTests
         Assert.All(f.Floats, o => Assert.False(o.SceneObject.ActiveSelf));
         Assert.Equal(3, f.Level.obstaclesInScene.Count);
 
-        f.Host.StepSeconds(1.6f);
+        f.Host.StepSeconds(3.6f);
         AssertNear(FlowFixture.CAMERA_BOSS_POS, f.Camera.Node.LocalPosition);
         AssertNear(FlowFixture.CAMERA_BOSS_ROT, f.Camera.Node.LocalEulerAngles);
-        Assert.Equal(0f, boss._body.LocalPosition.y, 3);
+        AssertNear(boss._bossRestPos, boss._bossBody.LocalPosition);
 
         // The countdown is over for good: no second boss.
         f.Host.StepSeconds(2f);
-        var all = new List<PlaceholderBoss>();
+        var all = new List<BossManager>();
         f.Engine.Objects.FindComponents(all);
         Assert.Single(all);
     }

@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests.Flow;
 /// <summary>
 /// A small gameplay scene: camera, whirlpool, timer and level label, the upgrade panel, the joystick,
 /// the level and game controllers and the run-long PowerManager, with a few short levels whose sea
-/// holds three floating objects each and whose boss is the placeholder monster.
+/// holds three floating objects each and whose boss is the Kraken.
 /// </summary>
 internal sealed class FlowFixture : IDisposable
 {
@@ -40,7 +40,7 @@ internal sealed class FlowFixture : IDisposable
             Levels[i] = new LevelData
             {
                 levelTemplate = new ObjectTemplate("Level " + number, e => BuildSea(e, number)),
-                bossTemplate = PlaceholderBoss.Template,
+                bossTemplate = BossModels.Kraken,
                 levelInitialTimer = _setup.LevelTimer,
                 targetScore = 10,
                 bossSpawnPosition = BOSS_OFFSET,
@@ -99,7 +99,7 @@ internal sealed class FlowFixture : IDisposable
         Level.ScoreIncreased(1f);
     }
 
-    public PlaceholderBoss? FindBoss() => Engine.Objects.FindComponent<PlaceholderBoss>();
+    public BossManager? FindBoss() => Engine.Objects.FindComponent<BossManager>();
 
     private SceneObject BuildSea(Engine engine, int number)
     {
