@@ -3,8 +3,8 @@ namespace Vortane.Platform;
 public sealed partial class UiSystem
 {
     /// <summary>
-    /// Lays out every canvas for the current screen size: canvas scale, then each rectangle from its
-    /// parent, top down. Runs at the start of the frame and before drawing; call
+    /// Lays out every shown canvas for the current screen size: canvas scale, then each shown rectangle
+    /// from its parent, top down. Runs at the start of the frame and before drawing; call
     /// <see cref="RebuildLayoutImmediate"/> to have sizes at once after changing them.
     /// </summary>
     public void UpdateLayout()
@@ -13,6 +13,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
+            if (!canvas.SceneObject.ActiveInHierarchy) continue;
             canvas.Fit(w, h);
             LayoutChildren(canvas.RectTransform);
         }
@@ -35,7 +36,10 @@ public sealed partial class UiSystem
         var pivot = parent.Pivot;
         for (int i = 0; i < node.ChildCount; i++)
         {
-            var child = node.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            var obj = node.GetChild(i).SceneObject;
+            // Hidden panels wait: the pass at the start of the frame and the one before drawing lay them out once shown.
+            if (!obj.ActiveSelf) continue;
+            var child = obj.GetComponent<RectTransform>();
             if (child == null) continue;
             child.ApplyLayout(size, pivot);
             RunLayoutGroup(child);
