@@ -38,6 +38,7 @@ public static partial class GameplayScene
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
+        var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var curtain = Curtain.Build(engine);
         var wallet = BuildWallet(engine, hud.Coins);
 
@@ -46,6 +47,8 @@ public static partial class GameplayScene
         var game = BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         game.animatedBanner = hud.Banner;
         game.levelProgressBar = hud.Progress;
+        game.inventoryManager = inventory;
+        game.tutorialManager = tutorial;
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 

@@ -7,7 +7,7 @@ namespace Vortane;
 /// the floating joystick towards the most worthwhile reachable object, turning away from the edges
 /// of the sea. It is the window's demo mode and the balance check of the levels.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     private const float THINK_INTERVAL = 0.2f;
     private const float EDGE_MARGIN = 1.2f;
@@ -37,6 +37,7 @@ public sealed class Autopilot : Component
 
         var level = game.levelManager;
         var hole = game.playerController;
+        if (level.IsBossSpawned && FightBoss(game)) return;
         if (!hole._canInteract && level.levelStarted)
         {
             Release();
@@ -53,7 +54,11 @@ public sealed class Autopilot : Component
         Engine.Input.MovePointer(new Vec2(_pressPoint.x + _steer.x * reach, _pressPoint.y + _steer.y * reach));
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        Release();
+        ReleaseButton();
+    }
 
     private void Release()
     {
