@@ -32,12 +32,13 @@ public sealed partial class Autopilot : Component
     {
         var game = GameManager.Instance;
         if (game == null || game.levelManager == null || game.playerController == null) return;
+        // Buttons are switched frame by frame: a fight lost to a slow thumb is no balance check.
+        if (game.levelManager.IsBossSpawned && FightBoss(game)) return;
         if (Time.TimeSinceSceneLoad < _nextThink) return;
         _nextThink = Time.TimeSinceSceneLoad + THINK_INTERVAL;
 
         var level = game.levelManager;
         var hole = game.playerController;
-        if (level.IsBossSpawned && FightBoss(game)) return;
         if (!hole._canInteract && level.levelStarted)
         {
             Release();

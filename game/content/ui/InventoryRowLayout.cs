@@ -49,6 +49,9 @@ public sealed class InventoryRowLayout : Component
         }
         if (_panel == null) return;
         float height = rows * pitch + PADDING;
-        if (MathF.Abs(_panel.SizeDelta.y - height) > 0.01f) _panel.SizeDelta = new Vec2(_panel.SizeDelta.x, height);
+        if (MathF.Abs(_panel.SizeDelta.y - height) < 0.01f) return;
+        _panel.SizeDelta = new Vec2(_panel.SizeDelta.x, height);
+        // The buttons hang from the bar's middle: they must be where they show before anyone reads them.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(_panel);
     }
 }

@@ -20,9 +20,9 @@ public static class LaunchButton
 
     // The launch: out of the whirlpool's throat, up to 2–3 units above it with a spin, then a short hop
     // over the ~6 units to the boss, so a held button keeps several objects in the air at once.
-    public const float FIRE_DELAY = 0.12f;
-    public const float RISE_TIME = 0.45f;
-    public const float BOSS_TRACK_TIME = 0.9f;
+    public const float FIRE_DELAY = 0.1f;
+    public const float RISE_TIME = 0.35f;
+    public const float BOSS_TRACK_TIME = 0.8f;
     public const float JUMP_FORCE = 2.2f;
     public const float RISE_SCALE = 1.35f;
     // The boss drowns the whirlpool at 2 units; a little further out the buttons fire by themselves.
