@@ -4,8 +4,12 @@ namespace Vortane;
 
 public sealed partial class Autopilot
 {
+    // A player reads the shoot hint before the first press; the boss waits for that press anyway.
+    private const float BUTTON_REACTION = 0.6f;
+
     private ProjectileLaunchManager? _heldButton;
     private Vec2 _buttonPoint;
+    private float _buttonsSeenAt = -1f;
 
     /// <summary>
     /// The boss fight as a player fights it: hold each launch button, in order, until its count is 0,
@@ -27,6 +31,8 @@ public sealed partial class Autopilot
             Release();
             return true;
         }
+        if (_buttonsSeenAt < 0f) _buttonsSeenAt = Time.TimeSinceSceneLoad;
+        if (Time.TimeSinceSceneLoad < _buttonsSeenAt + BUTTON_REACTION) return true;
         if (_heldButton != null)
         {
             if (_heldButton.ProjectileCount > 0 && _heldButton.SceneObject.ActiveInHierarchy) return true;

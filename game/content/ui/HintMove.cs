@@ -11,7 +11,7 @@ public static class HintMove
 {
     public const string TEXT = "HOLD & DRAG TO MOVE";
     public const float HAND_SIZE = 180f;
-    public const int TRAIL_DOTS = 16;
+    public const int TRAIL_DOTS = 14;
     public static readonly Vec2 Centre = new(0f, -260f);
     public const float X_SCALE = 190f;
     public const float Y_SCALE = 90f;
@@ -28,9 +28,9 @@ public static class HintMove
         {
             float k = 1f - i / (float)TRAIL_DOTS;
             var dot = engine.Ui.CreateElement("TrailDot", root.Node);
-            dot.SizeDelta = new Vec2(10f + 30f * k, 10f + 30f * k);
+            dot.SizeDelta = new Vec2(14f + 34f * k, 14f + 34f * k);
             dot.AnchoredPosition = Centre;
-            HudStyle.AddImage(dot, "trail_dot", new ColorRgba(1f, 1f, 1f, 0.15f + 0.6f * k));
+            HudStyle.AddImage(dot, "trail_dot", new ColorRgba(1f, 0.97f, 0.8f, 0.2f + 0.75f * k));
             dots[i] = dot;
         }
 
@@ -48,9 +48,12 @@ public static class HintMove
         trail._target = hand.Node;
         trail._dots = dots;
 
-        var textRect = engine.Ui.CreateElement("MoveHintText", root.Node);
-        textRect.SizeDelta = new Vec2(1000f, 120f);
-        textRect.AnchoredPosition = new Vec2(0f, Centre.y - Y_SCALE - HAND_SIZE - 80f);
+        // A dark pill under the words keeps them readable over a crowded sea.
+        var pill = engine.Ui.CreateElement("MoveHintPill", root.Node);
+        pill.SizeDelta = new Vec2(960f, 140f);
+        pill.AnchoredPosition = new Vec2(0f, Centre.y - Y_SCALE - HAND_SIZE - 80f);
+        HudStyle.AddImage(pill, "hint_panel", HudStyle.PanelDark);
+        var textRect = HudStyle.Inset(engine, "MoveHintText", pill.Node, 0f);
         HudStyle.AddText(textRect, TEXT, 80f, ColorRgba.White, 8f);
 
         root.SceneObject.SetActive(false);

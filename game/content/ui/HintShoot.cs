@@ -10,8 +10,8 @@ public sealed class HintShoot
 {
     public const string TEXT = "HOLD TO SHOOT!";
     public const float HAND_SIZE = 170f;
-    // Pointing down and a little in from the right, so the icon under the fingertip stays visible.
-    public const float HAND_TILT = 200f;
+    // Pointing down, coming in from the upper right, so the icon under the fingertip stays visible.
+    public const float HAND_TILT = 160f;
 
     /// <summary>From the button's centre to the fingertip, in canvas units.</summary>
     public static readonly Vec2 FingertipOffset = new(24f, 34f);

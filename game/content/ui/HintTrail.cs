@@ -9,7 +9,7 @@ namespace Vortane;
 public sealed class HintTrail : Component
 {
     // Frames between two dots' samples.
-    public const int SPACING = 2;
+    public const int SPACING = 3;
 
     public Node? _target;
     public RectTransform[] _dots = [];
