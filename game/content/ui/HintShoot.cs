@@ -9,12 +9,12 @@ namespace Vortane;
 public sealed class HintShoot
 {
     public const string TEXT = "HOLD TO SHOOT!";
-    public const float HAND_SIZE = 170f;
-    // Pointing down, coming in from the upper right, so the icon under the fingertip stays visible.
-    public const float HAND_TILT = 160f;
+    public const float HAND_SIZE = 150f;
+    // Pointing down from the upper left, clear of the count badge on the button's right corner.
+    public const float HAND_TILT = 200f;
 
     /// <summary>From the button's centre to the fingertip, in canvas units.</summary>
-    public static readonly Vec2 FingertipOffset = new(24f, 34f);
+    public static readonly Vec2 FingertipOffset = new(4f, 12f);
 
     private HintShoot(SceneObject root, Node hand)
     {
@@ -35,7 +35,7 @@ public sealed class HintShoot
         textRect.SetAnchors(new Vec2(0.5f, 1f), new Vec2(0.5f, 1f));
         textRect.Pivot = new Vec2(0.5f, 0f);
         textRect.SizeDelta = new Vec2(900f, 110f);
-        textRect.AnchoredPosition = new Vec2(0f, 26f);
+        textRect.AnchoredPosition = new Vec2(0f, 80f);
         HudStyle.AddText(textRect, TEXT, 84f, ColorRgba.White, 8f);
         textRect.SceneObject.AddComponent<HintPulse>()._scaleAmount = 0.06f;
 
