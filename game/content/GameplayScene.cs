@@ -41,6 +41,7 @@ public static partial class GameplayScene
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
         FrameRateLabel.Build(engine, hud.Canvas.Node);
+        var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);
         var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
@@ -54,6 +55,8 @@ public static partial class GameplayScene
         game._winScreen = endScreens.Win;
         game._loseScreen = endScreens.Lose;
         WireUpgrades(game, hud, hole, effects);
+        game.inventoryManager = inventory;
+        game.tutorialManager = tutorial;
         if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 

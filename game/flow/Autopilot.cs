@@ -7,7 +7,7 @@ namespace Vortane;
 /// the floating joystick towards the most worthwhile reachable object, turning away from the edges
 /// of the sea. It is the window's demo mode and the balance check of the levels.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     private const float THINK_INTERVAL = 0.2f;
     private const float EDGE_MARGIN = 1.2f;
@@ -32,6 +32,8 @@ public sealed class Autopilot : Component
     {
         var game = GameManager.Instance;
         if (game == null || game.levelManager == null || game.playerController == null) return;
+        // Buttons are switched frame by frame: a fight lost to a slow thumb is no balance check.
+        if (game.levelManager.IsBossSpawned && FightBoss(game)) return;
         if (Time.TimeSinceSceneLoad < _nextThink) return;
         _nextThink = Time.TimeSinceSceneLoad + THINK_INTERVAL;
 
@@ -55,7 +57,11 @@ public sealed class Autopilot : Component
         Engine.Input.MovePointer(new Vec2(_pressPoint.x + _steer.x * reach, _pressPoint.y + _steer.y * reach));
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        Release();
+        ReleaseButton();
+    }
 
     private void Release()
     {

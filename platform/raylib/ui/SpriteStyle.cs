@@ -8,6 +8,9 @@ namespace Vortane.Platform.Raylib;
 /// "coin" — a gold coin; "ring" or "joystick_base" — a ring around a faint disc;
 /// "circle", "disc", "dot" or "knob" — a filled circle; "glow" — a soft radial glow;
 /// "shine" or "stripes" — diagonal light stripes scrolled by the image's "_MainTex" offset.
+/// Flat pictures are named exactly: "icon_" + a collectible kind in lower case ("icon_duck",
+/// "icon_beachball", "icon_smallboat" …), and "hint_hand" for the pointing hand of the hints
+/// (fingertip at the top centre). Pictures keep their own colours; the image colour tints them.
 /// No sprite, or any other name, draws a plain rectangle.
 /// </summary>
 internal enum SpriteStyle
@@ -21,4 +24,18 @@ internal enum SpriteStyle
     Circle,
     Glow,
     Shine,
+    Hand,
+    IconDuck,
+    IconYellowDuck,
+    IconWhiteDuck,
+    IconGarbage,
+    IconBeachBall,
+    IconDonut,
+    IconWaterTube,
+    IconSurfboard,
+    IconSurfboardNew,
+    IconKayak,
+    IconSmallBoat,
+    IconStuckBoat,
+    IconAssaultBoat,
 }

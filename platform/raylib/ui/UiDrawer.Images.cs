@@ -80,6 +80,9 @@ internal sealed partial class UiDrawer
             case SpriteStyle.Shine:
                 DrawStripes(image, w, h, color, alpha);
                 break;
+            case >= SpriteStyle.Hand:
+                DrawPicture(style, w, h, color, alpha);
+                break;
             default:
                 RlRaylib.DrawRectangleRec(new Rectangle(0, 0, w, h), ToRl(color, alpha));
                 break;

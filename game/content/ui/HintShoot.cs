@@ -1,0 +1,50 @@
+using Vortane.Platform;
+
+namespace Vortane;
+
+/// <summary>
+/// The shoot hint inside the inventory bar: a hand that the tutorial puts on the first launch button,
+/// tapping at it, and "HOLD TO SHOOT!" above the bar. Starts inactive.
+/// </summary>
+public sealed class HintShoot
+{
+    public const string TEXT = "HOLD TO SHOOT!";
+    public const float HAND_SIZE = 150f;
+    // Pointing down from the upper left, clear of the count badge on the button's right corner.
+    public const float HAND_TILT = 200f;
+
+    /// <summary>From the button's centre to the fingertip, in canvas units.</summary>
+    public static readonly Vec2 FingertipOffset = new(4f, 12f);
+
+    private HintShoot(SceneObject root, Node hand)
+    {
+        Root = root;
+        Hand = hand;
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The node placed at the first button; its position is the fingertip.</summary>
+    public Node Hand { get; }
+
+    public static HintShoot Build(Engine engine, Node panel)
+    {
+        var root = HudStyle.Inset(engine, "ShootHint", panel, 0f);
+
+        var textRect = engine.Ui.CreateElement("ShootHintText", root.Node);
+        textRect.SetAnchors(new Vec2(0.5f, 1f), new Vec2(0.5f, 1f));
+        textRect.Pivot = new Vec2(0.5f, 0f);
+        textRect.SizeDelta = new Vec2(900f, 110f);
+        textRect.AnchoredPosition = new Vec2(0f, 80f);
+        HudStyle.AddText(textRect, TEXT, 84f, ColorRgba.White, 8f);
+        textRect.SceneObject.AddComponent<HintPulse>()._scaleAmount = 0.06f;
+
+        var hand = engine.Ui.CreateElement("ShootHand", root.Node);
+        hand.SizeDelta = new Vec2(HAND_SIZE, HAND_SIZE);
+        hand.Node.LocalEulerAngles = new Vec3(0f, 0f, HAND_TILT);
+        HintHand.AddImage(engine, hand.Node, HAND_SIZE).SceneObject.AddComponent<HintPulse>()._tapDistance = 22f;
+
+        root.SceneObject.SetActive(false);
+        return new HintShoot(root.SceneObject, hand.Node);
+    }
+}
