@@ -81,7 +81,7 @@ public sealed class GameContent
     private static LevelData Build(LevelFile file, DebugLog log) => new()
     {
         levelTemplate = LevelTemplates.For(file),
-        bossTemplate = BossFor(file.Boss, log),
+        bossTemplate = BossModels.Advancing(BossFor(file.Boss, log), file.BossAdvanceSeconds),
         levelInitialTimer = file.LevelInitialTimer,
         targetScore = file.TargetScore,
         bossSpawnPosition = file.BossSpawnPosition,

@@ -32,6 +32,7 @@ public sealed partial class Autopilot : Component
     {
         var game = GameManager.Instance;
         if (game == null || game.levelManager == null || game.playerController == null) return;
+        if (PressContinue(game)) return;
         // Buttons are switched frame by frame: a fight lost to a slow thumb is no balance check.
         if (game.levelManager.IsBossSpawned && FightBoss(game)) return;
         if (Time.TimeSinceSceneLoad < _nextThink) return;

@@ -18,6 +18,12 @@ public static partial class BossModels
     public static readonly Vec3 JUMP_POS = new(0f, 1.1f, 0f);
     public static readonly Vec3 REST_POS = Vec3.Zero;
 
+    /// <summary>The advance time of a boss whose level sets none.</summary>
+    public const float DEFAULT_ADVANCE_SECONDS = 10f;
+
+    /// <summary>How close the monster comes before it drowns the whirlpool; projectiles still in the air when it charges should land.</summary>
+    public const float ATTACK_DISTANCE = 1.5f;
+
     public static readonly BossLook KrakenLook = new()
     {
         Name = KRAKEN,
@@ -62,6 +68,19 @@ public static partial class BossModels
         return Kraken;
     }
 
+    /// <summary>
+    /// The monster of a level: the variant with its advance time set. A bigger sea gives more to fire,
+    /// so its boss must give the player longer to fire it.
+    /// </summary>
+    public static ObjectTemplate Advancing(ObjectTemplate variant, float seconds) =>
+        seconds == DEFAULT_ADVANCE_SECONDS ? variant : new ObjectTemplate(variant.Name, e =>
+        {
+            var root = variant.Instantiate(e);
+            var boss = root.GetComponent<BossManager>();
+            if (boss != null) boss._playerTrackTime = seconds;
+            return root;
+        });
+
     private static SceneObject Build(Engine engine, BossLook look)
     {
         var root = Root(engine, look.Name);
@@ -104,6 +123,8 @@ public static partial class BossModels
         boss._bossAnim = animator;
         boss.bossHitPoints = hitPoints;
         boss.hpBar = bar;
+        boss._playerTrackTime = DEFAULT_ADVANCE_SECONDS;
+        boss._attackDist = ATTACK_DISTANCE;
         return root;
     }
 

@@ -22,6 +22,9 @@ public sealed class LevelFile
     public int TargetScore { get; init; }
     public Vec3 BossSpawnPosition { get; init; }
     public string Boss { get; init; } = "";
+
+    /// <summary>Seconds the boss takes to cross to the whirlpool once the first shot is fired.</summary>
+    public float BossAdvanceSeconds { get; init; } = BossModels.DEFAULT_ADVANCE_SECONDS;
     public List<LevelRow> Rows { get; } = new();
 
     public int ObjectCount

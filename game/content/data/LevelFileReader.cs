@@ -33,6 +33,7 @@ public static class LevelFileReader
                 TargetScore = root.Int("targetScore", 0, min: 0),
                 BossSpawnPosition = root.Vec3("bossSpawnPosition", Vec3.Zero),
                 Boss = root.String("boss"),
+                BossAdvanceSeconds = root.Float("bossAdvanceSeconds", BossModels.DEFAULT_ADVANCE_SECONDS, min: 1f, max: 600f),
             };
             foreach (var rowFields in root.Objects("rows"))
             {

@@ -20,13 +20,13 @@ public static class LaunchButton
 
     // The launch: out of the whirlpool's throat, up to 2–3 units above it with a spin, then a short hop
     // over the ~6 units to the boss, so a held button keeps several objects in the air at once.
-    public const float FIRE_DELAY = 0.1f;
-    public const float RISE_TIME = 0.35f;
-    public const float BOSS_TRACK_TIME = 0.8f;
+    public const float FIRE_DELAY = 0.06f;
+    public const float RISE_TIME = 0.3f;
+    public const float BOSS_TRACK_TIME = 0.7f;
     public const float JUMP_FORCE = 2.2f;
     public const float RISE_SCALE = 1.35f;
-    // The boss drowns the whirlpool at 2 units; a little further out the buttons fire by themselves.
-    public const float AUTO_SHOOT_DIST = 3f;
+    // The boss drowns the whirlpool at 1.5 units; a little further out the buttons fire by themselves.
+    public const float AUTO_SHOOT_DIST = 2.5f;
     public static readonly Vec3 MinRise = new(-1.3f, 2f, 0.2f);
     public static readonly Vec3 MaxRise = new(1.3f, 3f, 1.2f);
     public static readonly Vec3 BulletStart = new(0f, -0.6f, 0f);

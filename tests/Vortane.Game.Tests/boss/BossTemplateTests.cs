@@ -125,4 +125,14 @@ public sealed class BossTemplateTests
         visit(node);
         for (int i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), visit);
     }
+
+    [Fact]
+    public void A_level_sets_how_long_its_monster_takes_to_cross()
+    {
+        var host = new HeadlessHost();
+        Assert.Same(BossModels.Kraken, BossModels.Advancing(BossModels.Kraken, BossModels.DEFAULT_ADVANCE_SECONDS));
+        var slow = BossModels.Advancing(BossModels.DeepKraken, 25f).Instantiate(host.Engine);
+        Assert.Equal(25f, slow.GetComponent<BossManager>()!._playerTrackTime);
+        Assert.Equal(BossModels.DEFAULT_ADVANCE_SECONDS, BossModels.DeepKraken.Instantiate(host.Engine).GetComponent<BossManager>()!._playerTrackTime);
+    }
 }

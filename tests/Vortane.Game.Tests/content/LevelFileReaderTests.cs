@@ -17,6 +17,8 @@ public class LevelFileReaderTests
         Assert.Equal(30f, level.LevelInitialTimer);
         Assert.Equal(12, level.TargetScore);
         Assert.Equal(new Vec3(0, 0, 6), level.BossSpawnPosition);
+        Assert.Equal(10f, level.BossAdvanceSeconds);
+        Assert.Equal(25f, LevelFileReader.Parse(Level("\"bossAdvanceSeconds\": 25"), "levels/y.json").BossAdvanceSeconds);
         var duck = Assert.Single(Assert.Single(level.Rows).Objects);
         Assert.Equal(CollectiblesAvailable.Duck, duck.Type);
         Assert.Equal(new Vec3(1, 0, 2), duck.Position);
@@ -29,6 +31,7 @@ public class LevelFileReaderTests
     [InlineData("{\"boss\": \"K\", \"targetScore\": \"ten\", \"rows\": []}", "targetScore", "whole number")]
     [InlineData("{\"boss\": \"K\", \"targetScore\": -1, \"rows\": []}", "targetScore", "between")]
     [InlineData("{\"boss\": \"K\", \"levelInitialTimer\": 0, \"rows\": []}", "levelInitialTimer", "between")]
+    [InlineData("{\"boss\": \"K\", \"bossAdvanceSeconds\": 0, \"rows\": []}", "bossAdvanceSeconds", "between")]
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Whale\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Whale'")]
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Duck\", \"position\": [0,0]}]}]}", "rows[0].objects[0].position", "three numbers")]
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": []}]}", "rows", "no sea object")]
