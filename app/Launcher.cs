@@ -85,6 +85,7 @@ internal static class Launcher
             Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            FrameStep = options.FixedDt ? options.Dt : null,
         });
         return host.Run();
     }

@@ -11,6 +11,9 @@ internal sealed class AppOptions
     public bool Headless { get; set; }
     public int? Frames { get; set; }
     public float Dt { get; set; } = DEFAULT_DT;
+
+    /// <summary>Whether --dt was given: a window run then steps by it instead of the real frame time.</summary>
+    public bool FixedDt { get; set; }
     public int? Seed { get; set; }
     public string? DataDir { get; set; }
     public int Width { get; set; } = DEFAULT_WIDTH;

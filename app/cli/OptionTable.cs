@@ -16,7 +16,11 @@ internal static class OptionTable
         Flag("--help", "show this list and exit", o => o.Help = true),
         Flag("--headless", "run without a window (needs --frames)", o => o.Headless = true),
         Int("--frames", "N", "stop after N frames (N >= 0)", 0, (o, v) => o.Frames = v),
-        Float("--dt", "S", "seconds per headless frame, 0 < S <= 1 (default 1/60)", 0f, 1f, (o, v) => o.Dt = v),
+        Float("--dt", "S", "seconds per frame, 0 < S <= 1 (headless default 1/60; the window steps by real time unless given)", 0f, 1f, (o, v) =>
+        {
+            o.Dt = v;
+            o.FixedDt = true;
+        }),
         Int("--seed", "S", "seed of the random generator (default: from the clock)", int.MinValue, (o, v) => o.Seed = v),
         Text("--data-dir", "DIR", "folder of the saved game and screenshots", (o, v) => o.DataDir = v),
         Int("--width", "W", "window width in pixels (default 540)", 1, (o, v) => o.Width = v),

@@ -28,6 +28,7 @@ public class CommandLineTests
         Assert.Null(o.Frames);
         Assert.Equal((540, 960), (o.Width, o.Height));
         Assert.Equal(1f / 60f, o.Dt);
+        Assert.False(o.FixedDt);
     }
 
     [Fact]
@@ -38,6 +39,7 @@ public class CommandLineTests
         Assert.True(o.Headless);
         Assert.Equal(12, o.Frames);
         Assert.Equal(0.025f, o.Dt);
+        Assert.True(o.FixedDt);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal((300, 500), (o.Width, o.Height));

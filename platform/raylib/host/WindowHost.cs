@@ -116,7 +116,7 @@ public sealed partial class WindowHost
         if (!Paused)
         {
             FeedInput();
-            float dt = Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
+            float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
             _engine.RunFrame(dt);
             _kick.Update(dt);
             FramesRun++;

@@ -14,4 +14,7 @@ public sealed class WindowOptions
 
     /// <summary>With <see cref="Frames"/>: the last frame's canvas is saved here as PNG before exiting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Game seconds per frame; null steps by the real frame time. A fixed step makes scripted captures repeatable.</summary>
+    public float? FrameStep { get; init; }
 }
