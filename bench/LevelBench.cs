@@ -4,8 +4,9 @@ using Vortane.Platform;
 namespace Vortane.Bench;
 
 /// <summary>
-/// The first authored level played headless by the autopilot at 1/60 s steps until the boss phase
-/// begins, several times: simulated seconds per wall second, allocation per frame and the slow frames.
+/// The first authored level played headless by the autopilot at 1/60 s steps, through the boss fight,
+/// until the end screen's continue button has popped in, several times: simulated seconds per wall
+/// second, allocation per frame and the slow frames.
 /// </summary>
 internal static class LevelBench
 {
@@ -23,12 +24,13 @@ internal static class LevelBench
         var frameUs = new List<double>();
         var allocs = new List<double>();
         int caught = 0;
-        bool bossSpawned = true;
+        bool ended = true;
+        int won = 0;
         var warmClock = Stopwatch.StartNew();
         for (int run = 0; warmClock.Elapsed < WarmUp; run++)
         {
             var warm = NewLevel(100 + run);
-            for (int f = 0; f < MAX_FRAMES && !BossSpawned(); f++) warm.Step();
+            for (int f = 0; f < MAX_FRAMES && !EndScreenUp(); f++) warm.Step();
         }
         for (int run = 0; run < RUNS; run++)
         {
@@ -36,7 +38,7 @@ internal static class LevelBench
             var clock = new Stopwatch();
             var total = Stopwatch.StartNew();
             int frames = 0;
-            for (; frames < MAX_FRAMES && !BossSpawned(); frames++)
+            for (; frames < MAX_FRAMES && !EndScreenUp(); frames++)
             {
                 long before = Report.AllocatedBytes();
                 clock.Restart();
@@ -49,7 +51,8 @@ internal static class LevelBench
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
-            bossSpawned &= BossSpawned();
+            ended &= EndScreenUp();
+            if (GameManager.Instance?._winScreen?.IsReadyToContinue == true) won++;
             caught = GameManager.Instance?.levelManager.CaughtCount ?? 0;
         }
 
@@ -60,7 +63,8 @@ internal static class LevelBench
         Report.Metric("level.frame_us_p99", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "us");
         Report.Metric("level.frame_us_median", Report.Median(sorted), "us");
         Report.Metric("level.caught_last_run", caught, "objects");
-        Report.Metric("level.boss_spawned_every_run", bossSpawned ? 1 : 0, "bool");
+        Report.Metric("level.end_screen_every_run", ended ? 1 : 0, "bool");
+        Report.Metric("level.runs_won", won, "runs");
     }
 
     private static HeadlessHost NewLevel(int run)
@@ -74,5 +78,10 @@ internal static class LevelBench
         return host;
     }
 
-    private static bool BossSpawned() => GameManager.Instance?.levelManager.IsBossSpawned ?? false;
+    private static bool EndScreenUp()
+    {
+        var game = GameManager.Instance;
+        if (game == null || !game._levelEnded) return false;
+        return game._winScreen?.IsReadyToContinue == true || game._loseScreen?.IsReadyToContinue == true;
+    }
 }
