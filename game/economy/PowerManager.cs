@@ -33,13 +33,7 @@ public sealed partial class PowerManager : Component
 
     protected override void OnCreate()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance.Engine == Engine)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        SceneObject.MarkSurviveSceneLoads();
+        if (!RunLong.Claim(this, ref _instance)) return;
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 

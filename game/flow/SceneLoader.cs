@@ -31,13 +31,7 @@ public sealed class SceneLoader : Component
 
     protected override void OnCreate()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance.Engine == Engine)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        SceneObject.MarkSurviveSceneLoads();
+        RunLong.Claim(this, ref _instance);
     }
 
     protected override void OnDestroy()
