@@ -72,12 +72,12 @@ public sealed class EndScreens
         Image? glow = null;
         if (isWin)
         {
-            var glowRect = Centred(engine, "Glow", scale.Node, new Vec2(1500f, 1100f), Vec2.Zero);
+            var glowRect = HudStyle.Centered(engine, "Glow", scale.Node, Vec2.Zero, new Vec2(1500f, 1100f));
             glow = HudStyle.AddImage(glowRect, "glow", Glow);
             glowRect.SceneObject.SetActive(false);
         }
 
-        var banner = Centred(engine, "Banner", scale.Node, RIBBON_SIZE, new Vec2(OFF_CENTRE_X, 0f));
+        var banner = HudStyle.Centered(engine, "Banner", scale.Node, new Vec2(OFF_CENTRE_X, 0f), RIBBON_SIZE);
         var bannerGroup = banner.SceneObject.AddComponent<CanvasGroup>();
         bannerGroup.Alpha = 0f;
         HudStyle.AddImage(banner, "banner_panel", isWin ? WinRibbon : LoseRibbon);
@@ -129,7 +129,7 @@ public sealed class EndScreens
     // A dark pill that hugs "+N coin" whatever the number's length.
     private static (Node, Text, CanvasGroup) BuildCoinFigure(Engine engine, Node parent)
     {
-        var box = Centred(engine, "CoinsEarned", parent, new Vec2(360f, 150f), new Vec2(0f, -40f));
+        var box = HudStyle.Centered(engine, "CoinsEarned", parent, new Vec2(0f, -40f), new Vec2(360f, 150f));
         var group = box.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         HudStyle.AddImage(box, "coins_panel", HudStyle.PanelDark);
@@ -147,7 +147,7 @@ public sealed class EndScreens
 
     private static (Node, ButtonAnimator) BuildButton(Engine engine, Node parent, bool isWin)
     {
-        var rect = Centred(engine, "ContinueButton", parent, BUTTON_SIZE, new Vec2(0f, -380f));
+        var rect = HudStyle.Centered(engine, "ContinueButton", parent, new Vec2(0f, -380f), BUTTON_SIZE);
         var image = HudStyle.AddImage(rect, "continue_button", isWin ? WinButton : LoseButton);
         image.RaycastTarget = true;
         rect.SceneObject.AddComponent<Button>();
@@ -162,15 +162,5 @@ public sealed class EndScreens
         animator._onClickEvents.AddListener(action.Continue);
         rect.Node.LocalScale = Vec3.Zero;
         return (rect.Node, animator);
-    }
-
-    private static RectTransform Centred(Engine engine, string name, Node parent, Vec2 size, Vec2 position)
-    {
-        var rect = engine.Ui.CreateElement(name, parent);
-        rect.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
-        rect.Pivot = new Vec2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

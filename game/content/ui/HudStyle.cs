@@ -26,6 +26,17 @@ public static class HudStyle
     }
 
     /// <summary>A rectangle filling its parent with a margin of inset on every side.</summary>
+    /// <summary>An element anchored and pivoted at its parent's centre, offset by position.</summary>
+    public static RectTransform Centered(Engine engine, string name, Node parent, Vec2 position, Vec2 size)
+    {
+        var rect = engine.Ui.CreateElement(name, parent);
+        rect.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
+        rect.Pivot = new Vec2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
     public static RectTransform Inset(Engine engine, string name, Node parent, float inset)
     {
         var rect = engine.Ui.CreateElement(name, parent);

@@ -25,7 +25,7 @@ public static class LoadingDisplay
         var group = engine.Ui.CreateElement("Loading", root);
         group.Stretch();
 
-        var bar = Centered(engine, "LoadingBar", group.Node, new Vec2(0f, BAR_Y), BAR_SIZE);
+        var bar = HudStyle.Centered(engine, "LoadingBar", group.Node, new Vec2(0f, BAR_Y), BAR_SIZE);
         HudStyle.AddImage(bar, "loading_round", BarBack);
         var fillRect = HudStyle.Inset(engine, "LoadingFill", bar.Node, 8f);
         var fill = HudStyle.AddImage(fillRect, "loading_round", HudStyle.MeterFill);
@@ -33,13 +33,13 @@ public static class LoadingDisplay
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
-        var textRect = Centered(engine, "LoadingText", bar.Node, new Vec2(0f, BAR_SIZE.y + 40f), new Vec2(BAR_SIZE.x, 110f));
+        var textRect = HudStyle.Centered(engine, "LoadingText", bar.Node, new Vec2(0f, BAR_SIZE.y + 40f), new Vec2(BAR_SIZE.x, 110f));
         var text = HudStyle.AddText(textRect, SceneLoader.ProgressText(0f), TEXT_SIZE, ColorRgba.White, 6f);
 
-        var circle = Centered(engine, "LoadingCircle", group.Node, new Vec2(0f, BAR_Y), new Vec2(SPINNER_SIZE, SPINNER_SIZE));
+        var circle = HudStyle.Centered(engine, "LoadingCircle", group.Node, new Vec2(0f, BAR_Y), new Vec2(SPINNER_SIZE, SPINNER_SIZE));
         HudStyle.AddImage(circle, "loading_ring", ColorRgba.White);
         // A dot on the rim shows the turn; the ring alone looks the same at every angle.
-        var dot = Centered(engine, "LoadingDot", circle.Node, new Vec2(0f, SPINNER_SIZE * 0.5f - 14f), new Vec2(36f, 36f));
+        var dot = HudStyle.Centered(engine, "LoadingDot", circle.Node, new Vec2(0f, SPINNER_SIZE * 0.5f - 14f), new Vec2(36f, 36f));
         HudStyle.AddImage(dot, "loading_dot", HudStyle.MeterFill);
 
         bar.SceneObject.SetActive(false);
@@ -55,15 +55,5 @@ public static class LoadingDisplay
         loader._progressBar = fill;
         loader._progressText = text;
         return loader;
-    }
-
-    private static RectTransform Centered(Engine engine, string name, Node parent, Vec2 position, Vec2 size)
-    {
-        var rect = engine.Ui.CreateElement(name, parent);
-        rect.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
-        rect.Pivot = new Vec2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }
