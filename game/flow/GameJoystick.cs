@@ -13,17 +13,6 @@ public sealed class GameJoystick : FloatingJoystick
 
     protected override void OnPressed()
     {
-        if (!_disablePowerups) return;
-        if (_powerButton != null) _powerButton.DisablePowerups();
-        else StartLevelWithoutPanel();
-    }
-
-    // A stick placed without an upgrade panel still starts the level on its press, the way the panel would.
-    private static void StartLevelWithoutPanel()
-    {
-        var level = GameManager.Instance?.levelManager;
-        if (level == null) return;
-        level.levelStarted = true;
-        level.SetPlayerUI(true);
+        if (_disablePowerups) _powerButton?.DisablePowerups();
     }
 }

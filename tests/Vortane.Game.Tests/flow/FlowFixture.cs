@@ -140,6 +140,8 @@ internal sealed class FlowFixture : IDisposable
         PowerUpHolder = engine.Ui.CreateElement("PowerUps", canvas.Node).SceneObject;
         PowerUpHolder.SetActive(false);
         Joystick = engine.Ui.CreateElement("Joystick", canvas.Node).SceneObject.AddComponent<GameJoystick>();
+        // The stick's press starts the level through an upgrade card, as in the game.
+        Joystick._powerButton = engine.CreateObject("UpgradeCard").AddComponent<PowerButtonManager>();
 
         var levelObj = engine.CreateObject("LevelManager");
         Level = levelObj.AddComponent<LevelManager>();
