@@ -23,6 +23,7 @@ internal static class LevelBench
         var speeds = new double[RUNS];
         var frameUs = new List<double>();
         var allocs = new List<double>();
+        var fightAllocs = new List<double>();
         int caught = 0;
         bool ended = true;
         int won = 0;
@@ -48,6 +49,7 @@ internal static class LevelBench
                 if (frames < WARM_UP_FRAMES) continue;
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
+                if (GameManager.Instance?.levelManager.IsBossSpawned == true) fightAllocs.Add(after - before);
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
@@ -60,6 +62,7 @@ internal static class LevelBench
         Array.Sort(sorted);
         Report.Metric("level.speed_x", Report.Median(speeds), "x");
         Report.Metric("level.alloc_bytes_per_frame", Report.Median(allocs.ToArray()), "bytes");
+        Report.Metric("level.fight_alloc_bytes_per_frame_mean", Mean(fightAllocs), "bytes");
         Report.Metric("level.frame_us_p99", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "us");
         Report.Metric("level.frame_us_median", Report.Median(sorted), "us");
         Report.Metric("level.caught_last_run", caught, "objects");
@@ -76,6 +79,13 @@ internal static class LevelBench
         host.Load(GameplayScene.NAME);
         host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
         return host;
+    }
+
+    private static double Mean(List<double> values)
+    {
+        double sum = 0;
+        for (int i = 0; i < values.Count; i++) sum += values[i];
+        return values.Count == 0 ? 0 : sum / values.Count;
     }
 
     private static bool EndScreenUp()

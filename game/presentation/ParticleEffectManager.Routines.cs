@@ -12,15 +12,16 @@ public sealed partial class ParticleEffectManager
         yield return Wait.Seconds(_startDelay);
 
         var obj = _node.SceneObject;
+        if (_spawnNewEffect) _waiting.Remove(obj);
         if (obj.IsDestroyed) yield break;
         obj.SetActive(true);
 
         ParticleEffect? effect;
         if (_spawnNewEffect)
         {
-            // A copy carries its effect on its root and cleans itself up once it has played out.
+            // A copy carries its effect on its root and switches itself off once it has played out.
             effect = obj.GetComponent<ParticleEffect>();
-            if (effect != null) effect.DestroyWhenStopped = true;
+            if (effect != null) effect.DisableWhenStopped = true;
         }
         else
         {
@@ -43,7 +44,5 @@ public sealed partial class ParticleEffectManager
         if (_effect.IsDestroyed || _effect.SceneObject.IsDestroyed) yield break;
         _effect.Stop();
         _effect.SceneObject.SetActive(false);
-        // A switched-off copy would never finish playing out on its own.
-        if (_effect.DestroyWhenStopped) Engine.Destroy(_effect.SceneObject);
     }
 }

@@ -9,6 +9,12 @@ public sealed partial class ParticleEffectManager : Component
 
     private bool _initialized;
 
+    // Copies played as new effects are switched off when they have played out and reused for the next
+    // play of the same kind, so hits in the boss fight do not build new objects. A copy waiting for its
+    // start delay is inactive too, so it is held in the waiting set until it starts.
+    private readonly Dictionary<ParticlesDataHolder, List<SceneObject>> _copies = new();
+    private readonly HashSet<SceneObject> _waiting = new();
+
     protected override void OnStart() => InitializeParticles();
 
     /// <summary>Remembers where every registered effect started, so a play without a pose puts it back there.</summary>
@@ -59,8 +65,9 @@ public sealed partial class ParticleEffectManager : Component
         SceneObject? obj = entry.particleObject;
         if (_spawnNewEffect)
         {
-            obj = Engine.Copy(entry.particleObject);
+            obj = FreeCopy(entry);
             if (obj == null) return null;
+            _waiting.Add(obj);
         }
 
         var node = obj.Node;
@@ -78,5 +85,18 @@ public sealed partial class ParticleEffectManager : Component
 
         StartRoutine(StartParticleEffectDelayed(_startDelay, _effect, _deactivateDelay, _spawnNewEffect, _logDebug, entry, node));
         return node;
+    }
+
+    private SceneObject? FreeCopy(ParticlesDataHolder entry)
+    {
+        if (!_copies.TryGetValue(entry, out var copies)) _copies[entry] = copies = new List<SceneObject>();
+        for (int i = 0; i < copies.Count; i++)
+        {
+            var c = copies[i];
+            if (!c.IsDestroyed && !c.ActiveSelf && !_waiting.Contains(c)) return c;
+        }
+        var copy = Engine.Copy(entry.particleObject!);
+        if (copy != null) copies.Add(copy);
+        return copy;
     }
 }

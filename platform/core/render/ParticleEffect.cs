@@ -49,6 +49,9 @@ public sealed class ParticleEffect : Component
     public float SpinSpeed { get; set; }
     /// <summary>Destroys the object once stopped and every particle has died.</summary>
     public bool DestroyWhenStopped { get; set; }
+
+    /// <summary>Switches its object off once it has stopped and every particle has died, so the object can be played again.</summary>
+    public bool DisableWhenStopped { get; set; }
     /// <summary>Play and stop also reach the effects on child objects.</summary>
     public bool IncludeChildren { get; set; } = true;
 
@@ -203,8 +206,13 @@ public sealed class ParticleEffect : Component
             p.Rotation += SpinSpeed * dt;
         }
 
-        if (DestroyWhenStopped && _everPlayed && !_emitting && _count == 0 && !SceneObject.IsDestroyed)
-            Engine.Destroy(SceneObject);
+        if (!_everPlayed || _emitting || _count != 0 || SceneObject.IsDestroyed) return;
+        if (DestroyWhenStopped) Engine.Destroy(SceneObject);
+        else if (DisableWhenStopped)
+        {
+            _everPlayed = false;
+            SceneObject.SetActive(false);
+        }
     }
 
     private void Spawn()

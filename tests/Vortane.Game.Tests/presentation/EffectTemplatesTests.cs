@@ -57,7 +57,7 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void HitSparksPlayedAsCopiesRemoveThemselves()
+    public void HitSparksPlayedAsCopiesPlayOutAndSwitchOff()
     {
         var host = new HeadlessHost();
         var registry = EffectTemplates.BuildRegistry(host.Engine);
@@ -72,7 +72,8 @@ public class EffectTemplatesTests
 
         host.StepSeconds(1.5f);
 
-        Assert.All(copies, c => Assert.True(c.IsDestroyed));
+        Assert.All(copies, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(3, copies.Distinct().Count());
         Assert.False(registry.GetParitcleEffect(AvailableParticleEffects.BulletHitEffect)!.particleObject!.IsDestroyed);
     }
 

@@ -109,7 +109,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void ACopyPlaysUnderItsOwnNameAndRemovesItselfOncePlayedOut()
+    public void ACopyPlaysUnderItsOwnNameAndSwitchesItselfOffOncePlayedOutForTheNextPlay()
     {
         var bed = new EffectBed();
         var original = bed.Add(AvailableParticleEffects.BulletHitEffect, "Hit", looping: false);
@@ -130,23 +130,39 @@ public class ParticleEffectManagerTests
         Assert.NotEqual(original.Name, copy.Name);
         Assert.False(original.ActiveSelf);
 
-        bed.Host.StepSeconds(0.5f);
+        // A second play while the first copy still plays needs a second copy.
+        var second = bed.Play(AvailableParticleEffects.BulletHitEffect, copy: true)!.SceneObject;
+        Assert.NotSame(copy, second);
 
-        Assert.True(copy.IsDestroyed);
+        bed.Host.StepSeconds(0.5f);
+        Assert.False(copy.ActiveSelf);
+        Assert.False(copy.IsDestroyed);
         Assert.False(original.IsDestroyed);
+
+        // Played out, the first copy is the one the next play takes, and it plays again.
+        var third = bed.Play(AvailableParticleEffects.BulletHitEffect, pos: new Vec3(-1f, 1f, 3f), copy: true)!.SceneObject;
+        Assert.Same(copy, third);
+        bed.Host.Step();
+        Assert.True(third.ActiveSelf);
+        Assert.True(third.GetComponent<ParticleEffect>()!.IsPlaying);
+        AssertNear(new Vec3(-1f, 1f, 3f), third.Node.Position);
     }
 
     [Fact]
-    public void ACopyStoppedByTheRegistryIsRemovedToo()
+    public void ACopyStoppedByTheRegistryIsFreeForTheNextPlay()
     {
         var bed = new EffectBed();
         bed.Add(AvailableParticleEffects.WaterBubble, "Bubbles", looping: true);
         bed.Host.Step();
 
         var copy = bed.Play(AvailableParticleEffects.WaterBubble, deactivateDelay: 0.3f, copy: true)!.SceneObject;
+        // A copy waiting for its start delay is not free, though it is still switched off.
+        var delayed = bed.Play(AvailableParticleEffects.WaterBubble, startDelay: 2f, copy: true)!.SceneObject;
+        Assert.NotSame(copy, delayed);
         bed.Host.StepSeconds(1f);
 
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.ActiveSelf);
+        Assert.Same(copy, bed.Play(AvailableParticleEffects.WaterBubble, copy: true)!.SceneObject);
     }
 
     [Theory]
