@@ -88,6 +88,7 @@ internal static class OptionTable
         foreach (var row in ROWS) output.WriteLine($"  {Left(row).PadRight(width)}  {row.Help}");
         output.WriteLine();
         output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate.");
+        output.WriteLine("Vortane layout LEVEL.json [options] edits a level file's rows of sea objects (Vortane layout --help).");
     }
 
     private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
