@@ -82,10 +82,18 @@ public sealed partial class Autopilot : Component
         {
             var b = buttons[i];
             if (b == null || b._currentLevel >= b._maxLevel || b._buyCost > game.currencyManager.currencyOwned) continue;
-            if (best == null || b._buyCost < best._buyCost) best = b;
+            if (best == null || b._buyCost < best._buyCost || (b._buyCost == best._buyCost && Rank(b) > Rank(best))) best = b;
         }
         best?.BuyPowerUp();
     }
+
+    // At equal prices the fight decides the level, so harder hits come first, then a bigger hole.
+    private static int Rank(PowerButtonManager b) => b.powerUpType switch
+    {
+        AvailablePowerUps.StrengthPower => 2,
+        AvailablePowerUps.SizePower => 1,
+        _ => 0,
+    };
 
     /// <summary>The unit direction on the water (x, z) towards the best object: worth over distance.</summary>
     private Vec2 ChooseDirection(LevelManager level, PlayerController hole)
