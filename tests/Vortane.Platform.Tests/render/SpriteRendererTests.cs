@@ -8,7 +8,7 @@ public class SpriteRendererTests
         var host = new HeadlessHost();
         var e = host.Engine;
         var parent = e.CreateObject("sign");
-        var obj = e.CreateObject("icon", parent);
+        var obj = e.CreateObject("icon", parent.Node);
         var s = obj.AddComponent<SpriteRenderer>();
         Assert.Same(s, Assert.Single(e.Render.Sprites));
 
