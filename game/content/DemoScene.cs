@@ -94,7 +94,7 @@ public static class DemoScene
 
         var plate = engine.CreateObject("SignPlate", anchor.Node).AddComponent<SpriteRenderer>();
         plate.Sprite = "panel";
-        plate.Color = ColorRgba.FromBytes(255, 250, 235, 235);
+        plate.Color = ColorRgba.FromBytes(255, 250, 235);
         plate.Size = new Vec2(1.3f, 1.3f);
         plate.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
 

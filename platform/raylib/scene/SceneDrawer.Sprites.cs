@@ -16,7 +16,7 @@ internal sealed unsafe partial class SceneDrawer
     private Vec3 _viewRight, _viewUp;
 
     /// <summary>Distinct sprite names baked so far.</summary>
-    public int SpriteTextureCount => _spriteTextures.Count;
+    public int SpriteNameCount => _spriteTextures.Count;
 
     /// <summary>
     /// Bakes the textures of sprite names not drawn before. Call before <see cref="Draw"/>, outside
@@ -70,7 +70,7 @@ internal sealed unsafe partial class SceneDrawer
 
     /// <summary>
     /// Draws the run of sprites that starts at <paramref name="start"/> in the sorted list and returns
-    /// where it ends. Neighbours with the same texture share one draw call.
+    /// where it ends. Neighbours on the same atlas page share one draw call.
     /// </summary>
     private int DrawSpriteRun(int start)
     {
@@ -85,13 +85,13 @@ internal sealed unsafe partial class SceneDrawer
         {
             var s = _sorted[end].Sprite!;
             _sorted[end].Sprite = null;
-            if (!_spriteTextures.TryGet(s.Sprite ?? "", out var tex)) continue; // appeared after the bake
-            if (tex.Id != bound)
+            if (!_spriteTextures.TryGet(s.Sprite ?? "", out var cell)) continue; // appeared after the bake
+            if (cell.TextureId != bound)
             {
                 if (bound != 0) Rlgl.End();
-                Rlgl.SetTexture(tex.Id);
+                Rlgl.SetTexture(cell.TextureId);
                 Rlgl.Begin(DrawMode.Quads);
-                bound = tex.Id;
+                bound = cell.TextureId;
                 DrawCalls++;
             }
             SpriteFrame(s, out var c, out var hx, out var hy);
@@ -99,11 +99,10 @@ internal sealed unsafe partial class SceneDrawer
             float a = Math.Clamp(col.a, 0f, 1f);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4f(col.r * a, col.g * a, col.b * a, a);
-            // v runs bottom-up in the baked textures.
-            Rlgl.TexCoord2f(0, 1); Vertex(c - hx + hy);
-            Rlgl.TexCoord2f(0, 0); Vertex(c - hx - hy);
-            Rlgl.TexCoord2f(1, 0); Vertex(c + hx - hy);
-            Rlgl.TexCoord2f(1, 1); Vertex(c + hx + hy);
+            Rlgl.TexCoord2f(cell.U0, cell.VTop); Vertex(c - hx + hy);
+            Rlgl.TexCoord2f(cell.U0, cell.VBottom); Vertex(c - hx - hy);
+            Rlgl.TexCoord2f(cell.U1, cell.VBottom); Vertex(c + hx - hy);
+            Rlgl.TexCoord2f(cell.U1, cell.VTop); Vertex(c + hx + hy);
         }
         if (bound != 0)
         {

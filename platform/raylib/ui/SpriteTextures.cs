@@ -5,73 +5,89 @@ using RlColor = Raylib_cs.Color;
 namespace Vortane.Platform.Raylib;
 
 /// <summary>
-/// One texture per world sprite name, drawn once with the same shape code the UI uses for that
-/// name and kept until shutdown. The texels are premultiplied by their alpha, so soft edges and the
-/// glow's stacked discs blend without dark fringes, and mipmapped, so a far sprite does not shimmer.
-/// Render textures keep raylib's bottom-up row order: the top of the picture is at v = 1.
+/// World sprite pictures, each name drawn once with the same shape code the UI uses for that name
+/// into a cell of a shared atlas and kept until shutdown, so sprites of different names still go
+/// out in one draw call. The texels are premultiplied by their alpha, so soft edges and the glow's
+/// stacked discs blend without dark fringes, and mipmapped, so a far sprite does not shimmer.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    /// <summary>Texels per side; sprites rarely cover more of the screen than this.</summary>
-    public const int SIZE = 128;
+    /// <summary>Texels per cell side; sprites rarely cover more of the screen than this.</summary>
+    public const int CELL = 128;
 
-    // A clear border so bilinear filtering at the quad's edge reads transparent texels.
-    private const int PAD = 2;
+    // A clear border round each picture, wide enough that the first few mipmap levels do not
+    // bleed a neighbour in.
+    private const int PAD = 8;
+    private const int CELLS_PER_SIDE = 8;
+    private const int ATLAS = CELL * CELLS_PER_SIDE;
+    private const int CELLS_PER_PAGE = CELLS_PER_SIDE * CELLS_PER_SIDE;
 
     private const int GL_ONE = 1;
     private const int GL_SRC_ALPHA = 0x0302;
     private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
     private const int GL_FUNC_ADD = 0x8006;
 
-    private readonly Dictionary<string, RenderTexture2D> _baked = new();
+    private readonly Dictionary<string, SpriteCell> _cells = new();
+    private readonly List<RenderTexture2D> _pages = new();
 
-    public int Count => _baked.Count;
+    public int Count => _cells.Count;
+    public int PageCount => _pages.Count;
 
-    public bool TryGet(string sprite, out Texture2D texture)
-    {
-        if (_baked.TryGetValue(sprite, out var rt))
-        {
-            texture = rt.Texture;
-            return true;
-        }
-        texture = default;
-        return false;
-    }
+    public bool TryGet(string sprite, out SpriteCell cell) => _cells.TryGetValue(sprite, out cell);
 
     /// <summary>
-    /// Draws the name's texture if it has none yet. Must run outside any texture mode (raylib's do
+    /// Draws the name's picture if it has none yet. Must run outside any texture mode (raylib's do
     /// not nest), which is why the drawer bakes before the frame's targets are bound.
     /// </summary>
     public void Ensure(string sprite, UiDrawer drawer)
     {
-        if (_baked.ContainsKey(sprite)) return;
-        var rt = Rl.LoadRenderTexture(SIZE, SIZE);
-        Rl.BeginTextureMode(rt);
-        Rl.ClearBackground(new RlColor(0, 0, 0, 0));
-        // Over a cleared target this leaves colour × alpha in rgb and the coverage in alpha.
+        if (_cells.ContainsKey(sprite)) return;
+        int index = _cells.Count % CELLS_PER_PAGE;
+        if (index == 0) _pages.Add(NewPage());
+        var page = _pages[^1];
+        int x = index % CELLS_PER_SIDE * CELL, y = index / CELLS_PER_SIDE * CELL;
+
+        Rl.BeginTextureMode(page);
+        // Over the cleared page this leaves colour × alpha in rgb and the coverage in alpha.
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
         Rlgl.PushMatrix();
-        Rlgl.Translatef(PAD, PAD, 0f);
-        drawer.DrawSpriteShape(sprite, SIZE - 2 * PAD, SIZE - 2 * PAD);
+        Rlgl.Translatef(x + PAD, y + PAD, 0f);
+        drawer.DrawSpriteShape(sprite, CELL - 2 * PAD, CELL - 2 * PAD);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndBlendMode();
         Rl.EndTextureMode();
 
-        var tex = rt.Texture;
+        var tex = page.Texture;
         Rl.GenTextureMipmaps(ref tex);
-        rt.Texture = tex;
-        Rl.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        _baked.Add(sprite, rt);
+        Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+        page.Texture = tex;
+        _pages[^1] = page;
+
+        // Render textures keep raylib's bottom-up rows: what was drawn at the top sits at high v.
+        const float S = 1f / ATLAS;
+        _cells.Add(sprite, new SpriteCell(tex.Id,
+            (x + PAD) * S, (x + CELL - PAD) * S,
+            1f - (y + PAD) * S, 1f - (y + CELL - PAD) * S));
+    }
+
+    private static RenderTexture2D NewPage()
+    {
+        var page = Rl.LoadRenderTexture(ATLAS, ATLAS);
+        Rl.BeginTextureMode(page);
+        Rl.ClearBackground(new RlColor(0, 0, 0, 0));
+        Rl.EndTextureMode();
+        Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
+        return page;
     }
 
     public void Dispose()
     {
-        foreach (var rt in _baked.Values) Rl.UnloadRenderTexture(rt);
-        _baked.Clear();
+        for (int i = 0; i < _pages.Count; i++) Rl.UnloadRenderTexture(_pages[i]);
+        _pages.Clear();
+        _cells.Clear();
     }
 }
