@@ -103,13 +103,10 @@ public static class DemoScene
         icon.Size = new Vec2(1.05f, 1.05f);
         icon.SortOrder = 1;
         icon.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
-        // Authored while switched off: the animator reads its frames and speed when it is enabled.
-        icon.SceneObject.SetActive(false);
         var frames = icon.SceneObject.AddComponent<SpriteAnimator>();
         frames._targetRenderer = icon;
         frames._sprites = ["icon_duck", "icon_yellowduck", "icon_whiteduck"];
         frames._speed = 1.25f;
-        icon.SceneObject.SetActive(true);
     }
 
     private static Slider BuildUi(Engine engine)
