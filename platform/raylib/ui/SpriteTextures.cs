@@ -52,10 +52,7 @@ internal sealed class SpriteTextures : IDisposable
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(x + PAD, y + PAD, 0f);
-        drawer.DrawSpriteShape(sprite, CELL - 2 * PAD, CELL - 2 * PAD);
-        Rlgl.PopMatrix();
+        drawer.DrawSpriteShape(sprite, x + PAD, y + PAD, CELL - 2 * PAD, CELL - 2 * PAD);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndBlendMode();

@@ -90,13 +90,16 @@ internal sealed partial class UiDrawer
     }
 
     /// <summary>
-    /// Draws a sprite name's shape untinted into a w × h box at the origin (y down) of the bound
-    /// target, the way an image shows it; world sprites bake their textures with this.
+    /// Draws a sprite name's shape untinted into the w × h box at (x, y) of the bound target (pixels,
+    /// y down), the way an image shows it; world sprites bake their textures with this.
     /// </summary>
-    internal void DrawSpriteShape(string? sprite, float w, float h)
+    internal void DrawSpriteShape(string? sprite, float x, float y, float w, float h)
     {
-        (_a, _b, _c, _d, _e, _f) = (1f, 0f, 0f, 1f, 0f, 0f);
+        (_a, _b, _c, _d, _e, _f) = (1f, 0f, 0f, 1f, x, y); // clipped shapes map their box through these
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0f);
         DrawShape(SpriteStyles.Of(sprite), null, w, h, ColorRgba.White, 1f);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>A toy-like block: darker lip under the body, a light band on its upper half.</summary>
