@@ -15,9 +15,6 @@ internal sealed unsafe partial class SceneDrawer
     // The camera's own axes in engine space, for sprites that face it.
     private Vec3 _viewRight, _viewUp;
 
-    /// <summary>Distinct sprite names baked so far.</summary>
-    public int SpriteNameCount => _spriteTextures.Count;
-
     /// <summary>
     /// Bakes the textures of sprite names not drawn before. Call before <see cref="Draw"/>, outside
     /// any texture mode; once every name has been seen this only looks names up.

@@ -30,9 +30,6 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, SpriteCell> _cells = new();
     private readonly List<RenderTexture2D> _pages = new();
 
-    public int Count => _cells.Count;
-    public int PageCount => _pages.Count;
-
     public bool TryGet(string sprite, out SpriteCell cell) => _cells.TryGetValue(sprite, out cell);
 
     /// <summary>
