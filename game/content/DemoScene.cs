@@ -4,7 +4,8 @@ namespace Vortane;
 
 /// <summary>
 /// A small scene that shows what the renderer can do without a level: the sea, a foaming vortex,
-/// a few floating toys, a label and a slider that drives the foam.
+/// a few floating toys, a buoy with a spinning coin over it, a floating sign that runs through the
+/// ducks, a label and a slider that drives the foam.
 /// </summary>
 public static class DemoScene
 {
@@ -41,6 +42,8 @@ public static class DemoScene
         PlaceToy(engine, motion, CollectiblesAvailable.WhiteDuck, new Vec3(1.2f, 0, -1.2f), -40);
         PlaceToy(engine, motion, CollectiblesAvailable.SmallBoat, new Vec3(2.8f, 0, 5f), 200);
         PlaceToy(engine, motion, CollectiblesAvailable.Surfboard, new Vec3(-3f, 0, 6f), 70);
+        PlaceBuoy(engine, motion, new Vec3(0.4f, 0, 4.6f));
+        PlaceSign(engine, motion, new Vec3(-2.1f, 0, 1.9f));
 
         motion.slider = BuildUi(engine);
     }
@@ -53,6 +56,57 @@ public static class DemoScene
         toy.Node.Position = position;
         toy.Node.EulerAngles = new Vec3(0, yaw, 0);
         motion.toys.Add(toy.Node);
+    }
+
+    /// <summary>A striped buoy with a coin turning above it, lit up by a soft glow behind.</summary>
+    private static void PlaceBuoy(Engine engine, DemoMotion motion, Vec3 position)
+    {
+        var red = ModelKit.Rgb(235, 60, 55);
+        var buoy = ModelKit.Root(engine, "Buoy");
+        ModelKit.Part(buoy, "Float", Mesh.Cylinder, red, ModelKit.V(0, 0.1f, 0), ModelKit.V(0.6f, 0.2f, 0.6f), shadow: true);
+        ModelKit.Part(buoy, "Band", Mesh.Cylinder, ModelKit.Rgb(250, 250, 245), ModelKit.V(0, 0.33f, 0), ModelKit.V(0.46f, 0.05f, 0.46f));
+        ModelKit.Part(buoy, "Top", Mesh.Cone, red, ModelKit.V(0, 0.62f, 0), ModelKit.V(0.42f, 0.5f, 0.42f));
+        buoy.Node.Position = position;
+        motion.toys.Add(buoy.Node);
+
+        var glow = engine.CreateObject("CoinGlow", buoy.Node).AddComponent<SpriteRenderer>();
+        glow.Sprite = "glow";
+        glow.Color = ColorRgba.FromBytes(255, 235, 140, 200);
+        glow.Size = new Vec2(1.5f, 1.5f);
+        glow.SortOrder = -1;
+        glow.Node.LocalPosition = ModelKit.V(0, 1.45f, 0);
+
+        // Lies in its own plane and turns about y, so it thins to its edge and back like a real coin.
+        var coin = engine.CreateObject("Coin", buoy.Node).AddComponent<SpriteRenderer>();
+        coin.Sprite = "coin";
+        coin.Size = new Vec2(0.8f, 0.8f);
+        coin.FaceCamera = false;
+        coin.Node.LocalPosition = ModelKit.V(0, 1.45f, 0);
+        coin.Node.DoLocalRotate(new Vec3(0, 360, 0), 1.6f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+    }
+
+    /// <summary>A sign on a panel floating over the sea, showing the ducks one after another.</summary>
+    private static void PlaceSign(Engine engine, DemoMotion motion, Vec3 position)
+    {
+        var anchor = engine.CreateObject("SignFloat");
+        anchor.Node.Position = position;
+        motion.toys.Add(anchor.Node);
+
+        var plate = engine.CreateObject("SignPlate", anchor.Node).AddComponent<SpriteRenderer>();
+        plate.Sprite = "panel";
+        plate.Color = ColorRgba.FromBytes(255, 250, 235);
+        plate.Size = new Vec2(1.3f, 1.3f);
+        plate.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
+
+        var icon = engine.CreateObject("SignIcon", anchor.Node).AddComponent<SpriteRenderer>();
+        icon.Sprite = "icon_duck";
+        icon.Size = new Vec2(1.05f, 1.05f);
+        icon.SortOrder = 1;
+        icon.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
+        var frames = icon.SceneObject.AddComponent<SpriteAnimator>();
+        frames._targetRenderer = icon;
+        frames._sprites = ["icon_duck", "icon_yellowduck", "icon_whiteduck"];
+        frames._speed = 1.25f;
     }
 
     private static Slider BuildUi(Engine engine)

@@ -1,7 +1,7 @@
 namespace Vortane.Platform;
 
 /// <summary>
-/// What the drawer draws: the enabled cameras, renderers, lights, particle effects and trails, kept in
+/// What the drawer draws: the enabled cameras, renderers, sprites, lights, particle effects and trails, kept in
 /// lists that components join when enabled and leave when disabled, plus scene-wide lighting.
 /// Nothing here allocates per frame.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class RenderWorld
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<WorldText> _texts = new();
+    private readonly List<SpriteRenderer> _sprites = new();
 
     internal RenderWorld(Engine engine) { }
 
@@ -22,6 +23,7 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleEffect> Particles => _particles;
     public IReadOnlyList<TrailRenderer> Trails => _trails;
     public IReadOnlyList<WorldText> Texts => _texts;
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     /// <summary>Light that reaches every surface, sky side.</summary>
     public ColorRgba AmbientSky { get; set; } = ColorRgba.FromBytes(170, 200, 225);
@@ -57,6 +59,8 @@ public sealed class RenderWorld
     internal void Remove(TrailRenderer t) => _trails.Remove(t);
     internal void Add(WorldText t) => AddOnce(_texts, t);
     internal void Remove(WorldText t) => _texts.Remove(t);
+    internal void Add(SpriteRenderer s) => AddOnce(_sprites, s);
+    internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
 
     private static void AddOnce<T>(List<T> list, T item) where T : class
     {

@@ -240,6 +240,7 @@ public sealed partial class WindowHost
 
     private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer, bool capture)
     {
+        sceneDrawer.PrepareSprites(_engine, uiDrawer); // bakes new sprite names before any target is bound
         PrepareScene(sceneDrawer);
         // When the canvas fills the window there are no bars to keep clear, so the frame is drawn
         // straight to the window and the copy through the canvas texture is saved.

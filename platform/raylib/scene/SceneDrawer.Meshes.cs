@@ -97,7 +97,7 @@ internal sealed unsafe partial class SceneDrawer
         {
             var item = items[i];
             int j = i - 1;
-            while (j >= 0 && items[j].Distance < item.Distance)
+            while (j >= 0 && (items[j].Distance < item.Distance || (items[j].Distance == item.Distance && items[j].Order > item.Order)))
             {
                 items[j + 1] = items[j];
                 j--;
@@ -120,6 +120,7 @@ internal sealed unsafe partial class SceneDrawer
             if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sortedCount * 2);
             _sorted[_sortedCount++] = new SortItem { Distance = (r.Node.Position - camPos).SqrLength, Renderer = r };
         }
+        CollectSprites(render, camPos);
         if (_sortedCount == 0) return;
         SortFarFirst(_sorted, _sortedCount);
 
@@ -128,6 +129,11 @@ internal sealed unsafe partial class SceneDrawer
         int start = 0;
         while (start < _sortedCount)
         {
+            if (_sorted[start].Sprite != null)
+            {
+                start = DrawSpriteRun(start);
+                continue;
+            }
             var first = _sorted[start].Renderer;
             var m = first.SharedMaterial!;
             var run = _runBatch;
@@ -137,7 +143,7 @@ internal sealed unsafe partial class SceneDrawer
             while (end < _sortedCount)
             {
                 var r = _sorted[end].Renderer;
-                if (r.Mesh != first.Mesh || r.SharedMaterial != m || r.Tint != first.Tint) break;
+                if (r == null || r.Mesh != first.Mesh || r.SharedMaterial != m || r.Tint != first.Tint) break;
                 run.Add(ToRaylib(baseMatrix, r.Node.LocalToWorld));
                 _sorted[end].Renderer = null!;
                 end++;

@@ -76,6 +76,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Vec3 fwd = cam.Node.Forward, up = cam.Node.Up, right = cam.Node.Right;
         _camRight = Flip(right);
         _camUp = Flip(up);
+        _viewRight = right;
+        _viewUp = up;
         var camera = new Camera3D
         {
             Position = Flip(camPos),
@@ -259,6 +261,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _water.Dispose();
         _vortex.Dispose();
         _shadow.Dispose();
+        _spriteTextures.Dispose();
         Rl.UnloadTexture(_softDot);
     }
 

@@ -47,7 +47,7 @@ internal sealed partial class UiDrawer
         DrawShape(style, image, w, h, color, groupAlpha);
     }
 
-    private void DrawShape(SpriteStyle style, Image image, float w, float h, ColorRgba color, float alpha)
+    private void DrawShape(SpriteStyle style, Image? image, float w, float h, ColorRgba color, float alpha)
     {
         float m = MathF.Min(w, h);
         var centre = new Vector2(w * 0.5f, h * 0.5f);
@@ -89,6 +89,19 @@ internal sealed partial class UiDrawer
         }
     }
 
+    /// <summary>
+    /// Draws a sprite name's shape untinted into the w × h box at (x, y) of the bound target (pixels,
+    /// y down), the way an image shows it; world sprites bake their textures with this.
+    /// </summary>
+    internal void DrawSpriteShape(string? sprite, float x, float y, float w, float h)
+    {
+        (_a, _b, _c, _d, _e, _f) = (1f, 0f, 0f, 1f, x, y); // clipped shapes map their box through these
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0f);
+        DrawShape(SpriteStyles.Of(sprite), null, w, h, ColorRgba.White, 1f);
+        Rlgl.PopMatrix();
+    }
+
     /// <summary>A toy-like block: darker lip under the body, a light band on its upper half.</summary>
     private static void Chunky(float w, float h, ColorRgba color, float alpha, float lip, float roundness, float band)
     {
@@ -118,11 +131,11 @@ internal sealed partial class UiDrawer
         RlRaylib.DrawCircleV(c - new Vector2(r * 0.3f, r * 0.3f), r * 0.18f, ToRl(ColorRgba.White, alpha * 0.8f));
     }
 
-    private void DrawStripes(Image image, float w, float h, ColorRgba color, float alpha)
+    private void DrawStripes(Image? image, float w, float h, ColorRgba color, float alpha)
     {
         BeginClip(0, 0, w, h);
         float period = MathF.Max(40f, h * 0.8f);
-        float shift = (image.MainTextureOffset.x % 1f + 1f) % 1f * period * 4f;
+        float shift = ((image?.MainTextureOffset.x ?? 0f) % 1f + 1f) % 1f * period * 4f;
         var col = ToRl(color, alpha * 0.5f);
         for (float x = -h - period * 4 + shift; x < w + h; x += period * 4)
         {

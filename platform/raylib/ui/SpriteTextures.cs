@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Vortane.Platform.Raylib;
+
+/// <summary>
+/// World sprite pictures, each name drawn once with the same shape code the UI uses for that name
+/// into a cell of a shared atlas and kept until shutdown, so sprites of different names still go
+/// out in one draw call. The texels are premultiplied by their alpha, so soft edges and the glow's
+/// stacked discs blend without dark fringes, and mipmapped, so a far sprite does not shimmer.
+/// </summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    /// <summary>Texels per cell side; sprites rarely cover more of the screen than this.</summary>
+    public const int CELL = 128;
+
+    // A clear border round each picture, wide enough that the first few mipmap levels do not
+    // bleed a neighbour in.
+    private const int PAD = 8;
+    private const int CELLS_PER_SIDE = 8;
+    private const int ATLAS = CELL * CELLS_PER_SIDE;
+    private const int CELLS_PER_PAGE = CELLS_PER_SIDE * CELLS_PER_SIDE;
+
+    private const int GL_ONE = 1;
+    private const int GL_SRC_ALPHA = 0x0302;
+    private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
+    private const int GL_FUNC_ADD = 0x8006;
+
+    private readonly Dictionary<string, SpriteCell> _cells = new();
+    private readonly List<RenderTexture2D> _pages = new();
+
+    public bool TryGet(string sprite, out SpriteCell cell) => _cells.TryGetValue(sprite, out cell);
+
+    /// <summary>
+    /// Draws the name's picture if it has none yet. Must run outside any texture mode (raylib's do
+    /// not nest), which is why the drawer bakes before the frame's targets are bound.
+    /// </summary>
+    public void Ensure(string sprite, UiDrawer drawer)
+    {
+        if (_cells.ContainsKey(sprite)) return;
+        int index = _cells.Count % CELLS_PER_PAGE;
+        if (index == 0) _pages.Add(NewPage());
+        var page = _pages[^1];
+        int x = index % CELLS_PER_SIDE * CELL, y = index / CELLS_PER_SIDE * CELL;
+
+        Rl.BeginTextureMode(page);
+        // Over the cleared page this leaves colour × alpha in rgb and the coverage in alpha.
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        drawer.DrawSpriteShape(sprite, x + PAD, y + PAD, CELL - 2 * PAD, CELL - 2 * PAD);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+
+        var tex = page.Texture;
+        Rl.GenTextureMipmaps(ref tex);
+        Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+        page.Texture = tex;
+        _pages[^1] = page;
+
+        // Render textures keep raylib's bottom-up rows: what was drawn at the top sits at high v.
+        const float S = 1f / ATLAS;
+        _cells.Add(sprite, new SpriteCell(tex.Id,
+            (x + PAD) * S, (x + CELL - PAD) * S,
+            1f - (y + PAD) * S, 1f - (y + CELL - PAD) * S));
+    }
+
+    private static RenderTexture2D NewPage()
+    {
+        var page = Rl.LoadRenderTexture(ATLAS, ATLAS);
+        Rl.BeginTextureMode(page);
+        Rl.ClearBackground(new RlColor(0, 0, 0, 0));
+        Rl.EndTextureMode();
+        Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _pages.Count; i++) Rl.UnloadRenderTexture(_pages[i]);
+        _pages.Clear();
+        _cells.Clear();
+    }
+}
