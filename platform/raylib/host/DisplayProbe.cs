@@ -6,44 +6,58 @@ namespace Vortane.Platform.Raylib;
 /// Checks that a window with an OpenGL context can be opened before raylib tries: on Linux, raylib
 /// carries on after a failed start and crashes on the first GL call, so the failure must be caught
 /// beforehand. The raylib build for Linux talks to X11 through GLX, so that is what is probed.
-/// Other systems are left to raylib.
+/// Other systems are left to raylib. The probe's connection is held until the window is open: an X
+/// server that resets when its last client leaves (a virtual display does by default) would otherwise
+/// be resetting just when raylib connects, and refuse it.
 /// </summary>
-internal static class DisplayProbe
+internal sealed class DisplayProbe : IDisposable
 {
+    private nint _x11;
+    private nint _display;
+    private unsafe delegate* unmanaged<nint, int> _closeDisplay;
+
+    private DisplayProbe() { }
+
     /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? WhyNoWindow()
+    public string? Problem { get; private set; }
+
+    /// <summary>Probes the display and keeps the connection until disposed.</summary>
+    public static DisplayProbe Open()
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no display (DISPLAY is not set)";
-        return ProbeX11();
+        var probe = new DisplayProbe();
+        if (!OperatingSystem.IsLinux()) return probe;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            probe.Problem = "no display (DISPLAY is not set)";
+            return probe;
+        }
+        probe.Problem = probe.ProbeX11();
+        return probe;
     }
 
-    private static unsafe string? ProbeX11()
+    private unsafe string? ProbeX11()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X11 library is missing";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out _x11)) return "the X11 library is missing";
         try
         {
-            var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            nint display = openDisplay(null);
-            if (display == 0) return $"the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" cannot be opened";
-            try
-            {
-                return HasGlx(display) ? null : "the display has no GLX extension";
-            }
-            finally
-            {
-                closeDisplay(display);
-            }
+            var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(_x11, "XOpenDisplay");
+            _closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
+            _display = openDisplay(null);
+            if (_display == 0) return $"the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" cannot be opened";
+            return HasGlx(_display) ? null : "the display has no GLX extension";
         }
         catch (EntryPointNotFoundException)
         {
             return "the X11 library is unusable";
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+    }
+
+    public unsafe void Dispose()
+    {
+        if (_display != 0 && _closeDisplay != null) _closeDisplay(_display);
+        _display = 0;
+        if (_x11 != 0) NativeLibrary.Free(_x11);
+        _x11 = 0;
     }
 
     private static unsafe bool HasGlx(nint display)

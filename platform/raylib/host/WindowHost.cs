@@ -155,7 +155,8 @@ public sealed partial class WindowHost
 
     private bool OpenWindow()
     {
-        string? missing = DisplayProbe.WhyNoWindow();
+        using var probe = DisplayProbe.Open();
+        string? missing = probe.Problem;
         if (missing != null)
         {
             Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({missing})");
