@@ -5,6 +5,7 @@ namespace Vortane;
 public sealed partial class Autopilot
 {
     private bool _continuePressed;
+    private bool _continueReleased;
 
     /// <summary>
     /// On an end screen, a tap on its continue button once it has popped in: pressed on one frame and
@@ -24,9 +25,10 @@ public sealed partial class Autopilot
             Engine.Input.PressPointer(point);
             _continuePressed = true;
         }
-        else
+        else if (!_continueReleased)
         {
             Engine.Input.ReleasePointer(point);
+            _continueReleased = true;
         }
         return true;
     }
