@@ -65,6 +65,7 @@ internal static class Launcher
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
         SceneCatalog.Summarize(engine, summary);
+        summary.Add("state", StateDigest.Of(engine));
         output.WriteLine(summary.ToString());
         return EXIT_OK;
     }

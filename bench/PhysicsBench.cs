@@ -105,7 +105,7 @@ public static class PhysicsBench
 
     private static World BuildRaw(out List<Jitter2.Dynamics.RigidBody> pushed)
     {
-        var world = new World();
+        var world = new World { SolveMode = SolveMode.Deterministic }; // the same solver the game uses
 
         pushed = new List<Jitter2.Dynamics.RigidBody>();
         for (int i = 0; i < BODIES; i++)

@@ -88,7 +88,17 @@ public static class SeaObjectTemplate
         fx.EndColor = new ColorRgba(1f, 1f, 1f, 0f);
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = 0.3f;
-        // Neighbours should not fizz in step.
-        fx.Seed = (uint)position.GetHashCode() | 1u;
+        // Neighbours should not fizz in step; the seed comes from the position's bits, not a per-process
+        // hash, so a capture of the same moment looks the same every run.
+        fx.Seed = SeedFrom(position);
+    }
+
+    private static uint SeedFrom(Vec3 p)
+    {
+        uint h = 2166136261u;
+        h = (h ^ BitConverter.SingleToUInt32Bits(p.x)) * 16777619u;
+        h = (h ^ BitConverter.SingleToUInt32Bits(p.y)) * 16777619u;
+        h = (h ^ BitConverter.SingleToUInt32Bits(p.z)) * 16777619u;
+        return h | 1u;
     }
 }

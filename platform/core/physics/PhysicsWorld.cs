@@ -32,9 +32,12 @@ public sealed partial class PhysicsWorld
 
     internal World World => _world ??= CreateWorld();
 
+    // The regular solver's contact order differs from one process to the next, so a seeded run drifted
+    // in the last digits and, thousands of frames later, ended on another level; the repeatable order
+    // costs little at our body counts.
     private World CreateWorld()
     {
-        return new World { Gravity = JitterMath.ToJ(_gravity) };
+        return new World { Gravity = JitterMath.ToJ(_gravity), SolveMode = SolveMode.Deterministic };
     }
 
     /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>
