@@ -85,25 +85,27 @@ public static partial class FxBench
         var scene = new SceneDrawer();
         var ui = new UiDrawer();
         int frames = (int)MathF.Round(SHOT_AT * 60f);
-        var samples = new double[frames];
-        // Allocation is counted once everything has started: switching an effect on sizes its arrays once.
+        // Frames are counted once everything has started: switching an effect on sizes its arrays once.
         int countFrom = Math.Min(frames - 1, (int)MathF.Ceiling(latestStart * 60f) + 3);
-        long allocStart = 0;
+        var samples = new double[frames - countFrom];
+        var bytes = new double[frames - countFrom];
         var sw = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
             if (boat != null) SailInCircle(boat, f / 60f);
+            long before = Report.AllocatedBytes();
+            // The whole frame, up to the buffer swap: drawing calls only queue work for the GPU.
+            sw.Restart();
             host.Step();
             RlRaylib.BeginDrawing();
-            sw.Restart();
             scene.Draw(engine, W, H, Vec3.Zero);
             ui.Draw(engine);
-            sw.Stop();
             RlRaylib.EndDrawing();
-            samples[f] = sw.Elapsed.TotalMilliseconds * 1000.0;
-            if (f == countFrom - 1) allocStart = Report.AllocatedBytes();
+            sw.Stop();
+            if (f < countFrom) continue;
+            samples[f - countFrom] = sw.Elapsed.TotalMicroseconds;
+            bytes[f - countFrom] = Report.AllocatedBytes() - before;
         }
-        long allocated = Report.AllocatedBytes() - allocStart;
 
         if (shot != null)
         {
@@ -116,8 +118,8 @@ public static partial class FxBench
         int particles = 0;
         for (int i = 0; i < engine.Render.Particles.Count; i++) particles += engine.Render.Particles[i].ParticleCount;
         Report.Metric("fx.particles", particles, "count");
-        Report.Metric("fx.frame_us", Report.Median(samples), "us");
-        Report.Metric("fx.alloc_bytes_per_frame", (double)allocated / (frames - countFrom), "bytes");
+        Report.Series("fx.frame_us", samples, "us");
+        Report.Series("fx.alloc_bytes_per_frame", bytes, "bytes");
         ui.Dispose();
         scene.Dispose();
         RlRaylib.CloseWindow();

@@ -23,6 +23,7 @@ internal static class LevelBench
         var speeds = new double[RUNS];
         var frameUs = new List<double>();
         var allocs = new List<double>();
+        var eatingAllocs = new List<double>();
         var fightAllocs = new List<double>();
         int caught = 0;
         bool ended = true;
@@ -50,6 +51,7 @@ internal static class LevelBench
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
                 if (GameManager.Instance?.levelManager.IsBossSpawned == true) fightAllocs.Add(after - before);
+                else eatingAllocs.Add(after - before);
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
@@ -58,13 +60,11 @@ internal static class LevelBench
             caught = GameManager.Instance?.levelManager.CaughtCount ?? 0;
         }
 
-        var sorted = frameUs.ToArray();
-        Array.Sort(sorted);
-        Report.Metric("level.speed_x", Report.Median(speeds), "x");
-        Report.Metric("level.alloc_bytes_per_frame", Report.Median(allocs.ToArray()), "bytes");
-        Report.Metric("level.fight_alloc_bytes_per_frame_mean", Mean(fightAllocs), "bytes");
-        Report.Metric("level.frame_us_p99", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "us");
-        Report.Metric("level.frame_us_median", Report.Median(sorted), "us");
+        Report.Series("level.speed_x", speeds, "x");
+        Report.Series("level.frame_us", frameUs, "us");
+        Report.Series("level.alloc_bytes_per_frame", allocs, "bytes");
+        Report.Series("level.eating_alloc_bytes_per_frame", eatingAllocs, "bytes");
+        Report.Series("level.fight_alloc_bytes_per_frame", fightAllocs, "bytes");
         Report.Metric("level.caught_last_run", caught, "objects");
         Report.Metric("level.end_screen_every_run", ended ? 1 : 0, "bool");
         Report.Metric("level.runs_won", won, "runs");
@@ -79,13 +79,6 @@ internal static class LevelBench
         host.Load(GameplayScene.NAME);
         host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
         return host;
-    }
-
-    private static double Mean(List<double> values)
-    {
-        double sum = 0;
-        for (int i = 0; i < values.Count; i++) sum += values[i];
-        return values.Count == 0 ? 0 : sum / values.Count;
     }
 
     private static bool EndScreenUp()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -21,56 +22,98 @@ public static class PhysicsBench
     private const float DT = 0.02f;
     private const int WARM_STEPS = 100;
     private const int MEASURED_STEPS = 600;
-    private const int ALLOC_STEPS = 200;
+    private const float SWEEP_RADIUS = 3f;
     private const int PUSH_EVERY = 100;
 
     public static void Run()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-bench").FullName });
+        engine.Time.FixedDeltaTime = DT;
         var ours = BuildOurs(engine);
-        var raw = BuildRaw(out var rawBodies);
+        var entries = AddSweeper(engine);
+        var raw = BuildRaw(out var rawBodies, out var rawSweeper);
+        var rawHits = new List<IDynamicTreeProxy>();
 
         var oursUs = new double[MEASURED_STEPS];
         var rawUs = new double[MEASURED_STEPS];
-        long ticksPerUs = Stopwatch.Frequency / 1_000_000;
+        var bytes = new double[MEASURED_STEPS];
+        var rawBytes = new double[MEASURED_STEPS];
+        int rawEntries = 0;
 
         for (int s = 0; s < WARM_STEPS + MEASURED_STEPS; s++)
         {
             if (s % PUSH_EVERY == 0) Push(ours, rawBodies, s / PUSH_EVERY);
-            long t0 = Stopwatch.GetTimestamp();
-            engine.Physics.Step(DT);
-            engine.Physics.DeliverTriggers();
-            long t1 = Stopwatch.GetTimestamp();
-            raw.Step(DT, multiThread: false);
-            long t2 = Stopwatch.GetTimestamp();
-            if (s < WARM_STEPS) continue;
-            oursUs[s - WARM_STEPS] = (t1 - t0) / (double)ticksPerUs;
-            rawUs[s - WARM_STEPS] = (t2 - t1) / (double)ticksPerUs;
-        }
-
-        // Allocation is measured with a trigger sweeping the grid, as the whirlpool does in the game.
-        var sweeper = engine.CreateObject("sweeper");
-        sweeper.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
-        var entries = sweeper.AddComponent<EntryCounter>();
-        var bytes = new double[ALLOC_STEPS];
-        for (int s = 0; s < ALLOC_STEPS; s++)
-        {
-            sweeper.Node.LocalPosition = new Vec3(s * 0.3f, 0.5f, GRID * SPACING / 2);
             long before = Report.AllocatedBytes();
-            engine.Physics.Step(DT);
-            engine.Physics.DeliverTriggers();
-            bytes[s] = Report.AllocatedBytes() - before;
+            long t0 = Stopwatch.GetTimestamp();
+            // One frame of one fixed step: the sweeper's physics-step call, the world step, the triggers.
+            engine.RunFrame(DT);
+            long t1 = Stopwatch.GetTimestamp();
+            long after = Report.AllocatedBytes();
+            rawSweeper.Position = ToJ(SweepPosition(s));
+            raw.Step(DT, multiThread: false);
+            rawEntries += RawOverlaps(raw, rawSweeper, rawHits);
+            long t2 = Stopwatch.GetTimestamp();
+            long rawAfter = Report.AllocatedBytes();
+            if (s < WARM_STEPS) continue;
+            rawBytes[s - WARM_STEPS] = rawAfter - after;
+            oursUs[s - WARM_STEPS] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            rawUs[s - WARM_STEPS] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            bytes[s - WARM_STEPS] = after - before;
         }
 
-        double oursMedian = Report.Median(oursUs);
-        double rawMedian = Report.Median(rawUs);
-        Report.Metric("physics.step_us", oursMedian, "us");
-        Report.Metric("physics.raw_step_us", rawMedian, "us");
-        Report.Metric("physics.ratio_vs_raw", oursMedian / rawMedian, "x");
-        Report.Metric("physics.alloc_bytes_per_step", Report.Median(bytes), "bytes");
+        var ratio = new double[MEASURED_STEPS];
+        for (int i = 0; i < ratio.Length; i++) ratio[i] = oursUs[i] / rawUs[i];
+        Report.Series("physics.step_us", oursUs, "us");
+        Report.Series("physics.raw_step_us", rawUs, "us");
+        Report.Series("physics.ratio_vs_raw", ratio, "x");
+        Report.Metric("physics.ratio_of_medians", Report.Median(oursUs) / Report.Median(rawUs), "x");
+        Report.Series("physics.alloc_bytes_per_step", bytes, "bytes");
+        // Jitter2 grows its own pools now and then; this tells its share from ours.
+        Report.Series("physics.raw_alloc_bytes_per_step", rawBytes, "bytes");
         Report.Metric("physics.awake_bodies", CountAwake(ours), "bodies");
         Report.Metric("physics.trigger_entries", entries.Count, "entries");
+        Report.Metric("physics.raw_overlaps", rawEntries, "overlaps");
     }
+
+    /// <summary>A trigger sweeping the grid, moved by its own physics-step call, as the whirlpool does.</summary>
+    private static EntryCounter AddSweeper(Engine engine)
+    {
+        var sweeper = engine.CreateObject("sweeper");
+        sweeper.AddComponent(new SphereCollider { Radius = SWEEP_RADIUS, IsTrigger = true });
+        sweeper.AddComponent<Sweep>();
+        return sweeper.AddComponent<EntryCounter>();
+    }
+
+    private static Vec3 SweepPosition(int step) => new(step % 200 * 0.3f, 0.5f, GRID * SPACING / 2);
+
+    private sealed class Sweep : Component
+    {
+        private int _step;
+
+        protected internal override void OnPhysicsStep() => Node.LocalPosition = SweepPosition(_step++);
+    }
+
+    // The plain form of what our trigger pass does: the tree's candidates, then the exact test.
+    private static int RawOverlaps(World world, Jitter2.Dynamics.RigidBody sweeper, List<IDynamicTreeProxy> hits)
+    {
+        var shape = sweeper.Shapes[0];
+        var box = shape.WorldBoundingBox;
+        hits.Clear();
+        world.DynamicTree.Query(hits, box);
+        int n = 0;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            if (hits[i] is not RigidBodyShape other || other.RigidBody == sweeper) continue;
+            var qa = sweeper.Orientation;
+            var qb = other.RigidBody.Orientation;
+            var pa = sweeper.Position;
+            var pb = other.RigidBody.Position;
+            if (NarrowPhase.Overlap(shape, other, qa, qb, pa, pb)) n++;
+        }
+        return n;
+    }
+
+    private static JVector ToJ(Vec3 v) => new(v.x, v.y, v.z);
 
     private sealed class EntryCounter : Component
     {
@@ -103,7 +146,7 @@ public static class PhysicsBench
         return pushed;
     }
 
-    private static World BuildRaw(out List<Jitter2.Dynamics.RigidBody> pushed)
+    private static World BuildRaw(out List<Jitter2.Dynamics.RigidBody> pushed, out Jitter2.Dynamics.RigidBody sweeper)
     {
         var world = new World { SolveMode = SolveMode.Deterministic }; // the same solver the game uses
 
@@ -123,6 +166,9 @@ public static class PhysicsBench
         floor.AddShape(new BoxShape(GRID * SPACING + 10, 1, GRID * SPACING + 10));
         floor.Position = new JVector(GRID * SPACING / 2, -0.5f, GRID * SPACING / 2);
         floor.MotionType = MotionType.Static;
+        sweeper = world.CreateRigidBody();
+        sweeper.AddShape(new SphereShape(SWEEP_RADIUS));
+        sweeper.MotionType = MotionType.Kinematic;
         return world;
     }
 

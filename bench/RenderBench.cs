@@ -81,15 +81,15 @@ public static class RenderBench
             double oursUs = Report.Median(ours), bareUs = Report.Median(bare);
             // Each of our frames against the bare frame right after it, so a load change on the
             // machine moves both sides of a pair alike.
-            Report.Metric("render.ratio_vs_bare", Report.Median(ratio), "x");
+            Report.Series("render.ratio_vs_bare", ratio, "x");
             Report.Metric("render.ratio_of_medians", oursUs / bareUs, "x");
             Report.Metric("render.fps", 1e6 / oursUs, "fps");
-            Report.Metric("render.frame_us", oursUs, "us");
-            Report.Metric("render.bare_frame_us", bareUs, "us");
+            Report.Series("render.frame_us", ours, "us");
+            Report.Series("render.bare_frame_us", bare, "us");
             Report.Metric("render.draw_calls", Report.Median(calls), "calls");
             Report.Metric("render.bare_draw_calls", plain.DrawCalls, "calls");
             Report.Metric("render.bare_instances", plain.Instances, "objects");
-            Report.Metric("render.alloc_bytes_per_frame", Report.Median(alloc), "bytes");
+            Report.Series("render.alloc_bytes_per_frame", alloc, "bytes");
             Report.Metric("render.renderers", engine.Render.Renderers.Count, "renderers");
         }
         finally

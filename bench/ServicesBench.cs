@@ -51,16 +51,17 @@ public static class ServicesBench
 
         for (int i = 0; i < 200; i++) Cycle();
         var samples = new double[2000];
-        long bytes = Report.AllocatedBytes();
+        var bytes = new double[samples.Length];
         for (int s = 0; s < samples.Length; s++)
         {
+            long before = Report.AllocatedBytes();
             long t0 = Stopwatch.GetTimestamp();
             Cycle();
             samples[s] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            bytes[s] = Report.AllocatedBytes() - before;
         }
-        bytes = Report.AllocatedBytes() - bytes;
-        Report.Metric("services.pool_cycle_20_coins_with_frame", Report.Median(samples), "us");
-        Report.Metric("services.pool_bytes_per_cycle", (double)bytes / samples.Length, "B");
+        Report.Series("services.pool_cycle_20_coins_with_frame", samples, "us");
+        Report.Series("services.pool_bytes_per_cycle", bytes, "bytes");
     }
 
     private static void Store(string folder)
@@ -75,7 +76,7 @@ public static class ServicesBench
             store.Save();
             samples[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        Report.Metric("services.store_save", Report.Median(samples), "ms");
+        Report.Series("services.store_save", samples, "ms");
     }
 
     private static void Random()

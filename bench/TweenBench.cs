@@ -79,9 +79,9 @@ public static class TweenBench
         if (worst > 1e-3f || tweens.ActiveCount != COUNT)
             Console.Error.WriteLine($"tweens: results differ from the plain loop (worst {worst}, active {tweens.ActiveCount})");
 
-        Report.Metric("tweens.update_ratio_vs_naive", Report.Median(ratio), "x");
-        Report.Metric("tweens.update_us_per_frame", Report.Median(micros), "us");
-        Report.Metric("tweens.alloc_bytes_per_frame", Report.Median(bytes), "bytes");
+        Report.Series("tweens.update_ratio_vs_naive", ratio, "x");
+        Report.Series("tweens.update_us_per_frame", micros, "us");
+        Report.Series("tweens.alloc_bytes_per_frame", bytes, "bytes");
         Report.Metric("tweens.alloc_bytes_per_start", bytesPerStart, "bytes");
     }
 

@@ -36,22 +36,24 @@ public static class UiBench
         host.Drag(new Vec2(190, 290));
 
         var samples = new double[FRAMES];
-        long allocStart = 0;
+        var bytes = new double[FRAMES];
         var sw = new Stopwatch();
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
-            if (f == WARMUP) allocStart = Report.AllocatedBytes();
             timer.FillAmount = 0.75f - 0.1f * MathF.Sin(f * 0.05f);
+            long before = Report.AllocatedBytes();
+            // The whole frame, up to the buffer swap: drawing calls only queue work for the GPU.
+            sw.Restart();
             host.Step();
             RlRaylib.BeginDrawing();
             RlRaylib.ClearBackground(new Color(38, 196, 208, 255));
-            sw.Restart();
             drawer.Draw(engine);
-            sw.Stop();
             RlRaylib.EndDrawing();
-            if (f >= WARMUP) samples[f - WARMUP] = sw.Elapsed.TotalMilliseconds * 1000.0;
+            sw.Stop();
+            if (f < WARMUP) continue;
+            samples[f - WARMUP] = sw.Elapsed.TotalMicroseconds;
+            bytes[f - WARMUP] = Report.AllocatedBytes() - before;
         }
-        long allocated = Report.AllocatedBytes() - allocStart;
 
         if (shot != null)
         {
@@ -64,8 +66,8 @@ public static class UiBench
             RlRaylib.UnloadImage(image);
         }
 
-        Report.Metric("ui.frame_us", Report.Median(samples), "us");
-        Report.Metric("ui.alloc_bytes_per_frame", (double)allocated / FRAMES, "bytes");
+        Report.Series("ui.frame_us", samples, "us");
+        Report.Series("ui.alloc_bytes_per_frame", bytes, "bytes");
         drawer.Dispose();
         RlRaylib.CloseWindow();
     }
