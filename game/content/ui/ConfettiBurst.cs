@@ -24,8 +24,8 @@ public sealed class ConfettiBurst : Component
     ];
 
     /// <summary>Where the burst starts, in the confetti rectangle's centred coordinates.</summary>
-    public Vec2 _burstOrigin;
-    public RectTransform[] _pieces = [];
+    internal Vec2 _burstOrigin;
+    internal RectTransform[] _pieces = [];
 
     private Vec2[] _velocity = [];
     private float[] _spin = [];
