@@ -76,8 +76,7 @@ internal static class LevelBench
     {
         var data = Directory.CreateTempSubdirectory("vortane-bench").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = 7 + run, DataDirectory = data });
-        GameplayScene.TestLevel = 0;
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
+        host.Register(GameplayScene.NAME, GameplayScene.Builder(new GameplayOptions { ForcedLevel = 0 }).Build);
         host.Load(GameplayScene.NAME);
         host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
         return host;

@@ -55,7 +55,7 @@ public class ContentRunTests : IDisposable
         Assert.Equal("", error);
         Assert.StartsWith("summary: frames=5 level=3 caught=0 boss_spawned=false level_index=", output.TrimEnd('\n').Split('\n')[^1]);
 
-        Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
-        Assert.Equal(-1, GameplayScene.TestLevel);
+        var (_, again, _) = Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
+        Assert.StartsWith("summary: frames=1 level=1 ", again.TrimEnd('\n').Split('\n')[^1]);
     }
 }

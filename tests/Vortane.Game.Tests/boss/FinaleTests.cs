@@ -6,7 +6,7 @@ public sealed class FinaleTests
 {
     private sealed class Bed
     {
-        public HeadlessHost Host = new();
+        public HeadlessHost Host = new(TestData.Options());
         public PlayerController Player = null!;
         public Camera Camera = null!;
         public Node Rig = null!;

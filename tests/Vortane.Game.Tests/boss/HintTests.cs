@@ -6,7 +6,7 @@ public sealed class HintTests
 {
     private sealed class Bed
     {
-        public HeadlessHost Host = new(new EngineOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
+        public HeadlessHost Host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = 1080, ScreenHeight = 1920 });
         public TutorialManager Tutorial = null!;
         public LevelManager Level = null!;
         public SceneObject MoveHint = null!;
@@ -77,7 +77,7 @@ public sealed class HintTests
     [Fact]
     public void TheHandRunsAFigureEightWithinItsScalesStartingRightAndDown()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         InfinityPattern pattern = null!;
         host.Register("Hint", e =>
         {

@@ -2,7 +2,7 @@ namespace Vortane.Game.Tests.Boss;
 
 public class InventoryRecordsTests
 {
-    private static readonly GameContent Shipped = GameContent.Shared(LevelCatalog.ContentDirectory, new Vortane.Platform.DebugLog());
+    private static readonly GameContent Shipped = GameContent.Load(LevelCatalog.ContentDirectory, new Vortane.Platform.DebugLog());
 
     [Fact]
     public void every_kind_has_one_record_with_its_icon_the_button_and_its_points_as_damage()

@@ -7,11 +7,8 @@ public class AutopilotTests
     [Fact]
     public void the_autopilot_starts_the_first_level_eats_it_and_reaches_the_boss()
     {
-        var data = Path.Combine(Path.GetTempPath(), "vortane-autopilot-" + Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataDirectory = data });
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        using var scenario = new Scenario(seed: 3).WithAutopilot();
+        var host = scenario.Host;
         var level = host.Engine.Objects.FindComponent<LevelManager>()!;
         var hole = host.Engine.Objects.FindComponent<PlayerController>()!;
         Vec3 start = hole.Node.Position;

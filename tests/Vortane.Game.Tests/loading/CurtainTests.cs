@@ -7,7 +7,7 @@ public class CurtainTests
 {
     private static (HeadlessHost host, TransitionManager curtain) Build(TransitionManager.TransitionType type)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var curtain = Curtain.Build(host.Engine);
         curtain._type = type;
         host.Step();
@@ -102,7 +102,7 @@ public class CurtainTests
     [Fact]
     public void the_curtain_is_drawn_above_the_hud_and_under_the_loading_display()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var hud = GameplayHud.Build(host.Engine);
         var curtain = Curtain.Build(host.Engine);
         var loader = LoadingDisplay.Build(host.Engine);

@@ -7,7 +7,7 @@ public class SceneLoaderTests
 {
     private static (HeadlessHost host, SceneLoader loader) Start(bool showProgress)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         host.Register("First", engine => LoadingDisplay.Build(engine, showProgress));
         host.Register("Second", engine => LoadingDisplay.Build(engine, showProgress));
         host.Load("First");

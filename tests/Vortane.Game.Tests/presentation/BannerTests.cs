@@ -6,7 +6,7 @@ public sealed class BannerTests
 {
     private static (HeadlessHost host, AnimatedBannerManager banner) BuildBanner()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var canvas = host.Engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
         var banner = BannerRibbon.Build(host.Engine, canvas.Node);
         host.Step();

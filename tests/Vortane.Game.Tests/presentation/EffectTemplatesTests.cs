@@ -20,7 +20,7 @@ public class EffectTemplatesTests
     [Fact]
     public void EveryKindIsRegisteredOnceSwitchedOff()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -37,7 +37,7 @@ public class EffectTemplatesTests
     [MemberData(nameof(AllKinds))]
     public void EachKindShowsParticlesAndOneShotsEnd(AvailableParticleEffects kind)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -59,7 +59,7 @@ public class EffectTemplatesTests
     [Fact]
     public void HitSparksPlayedAsCopiesPlayOutAndSwitchOff()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -80,7 +80,7 @@ public class EffectTemplatesTests
     [Fact]
     public void TheAuraRisesAroundTheRingNotInsideIt()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -108,7 +108,7 @@ public class EffectTemplatesTests
     [Fact]
     public void WavesRunOutwardsFlatOnTheWater()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 

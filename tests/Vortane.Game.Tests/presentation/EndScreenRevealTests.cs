@@ -15,7 +15,7 @@ public sealed class EndScreenRevealTests
             Host.Step();
         }
 
-        public HeadlessHost Host { get; } = new(new EngineOptions { Seed = 11 });
+        public HeadlessHost Host { get; } = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 });
         public EndScreens Screens { get; }
         public IReadOnlyList<HapticType> Haptics => Host.Engine.Haptics.Events;
 

@@ -6,7 +6,7 @@ public sealed class ProgressBarTests
 {
     private static (HeadlessHost host, LevelProgressBar bar) BuildBar()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var canvas = host.Engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
         var bar = ProgressBarDisplay.Build(host.Engine, canvas.Node);
         host.Step();

@@ -30,7 +30,7 @@ public class GameContentTests
     {
         var content = GameContent.Load(LevelCatalog.ContentDirectory, new DebugLog());
         var file = content.Files[4];
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
 
         var root = content.Levels[4].levelTemplate!.Instantiate(host.Engine);
 
@@ -64,15 +64,19 @@ public class GameContentTests
     }
 
     [Fact]
-    public void content_is_read_once_per_folder_however_often_the_scene_asks()
+    public void each_engine_reads_the_content_once_and_logs_its_own_problems_however_often_the_scene_reloads()
     {
-        using var folder = new ContentFolder("01.json");
-        var first = GameContent.Shared(folder.Path, new DebugLog());
-        File.Delete(Path.Combine(folder.LevelsPath, "01.json"));
+        using var folder = new ContentFolder("01.json", "03.json");
+        folder.WriteLevel("02.json", """{ "boss": "Kraken", """);
+        var options = new GameplayOptions { ContentDirectory = folder.Path };
+        using var first = new Scenario(options: options);
+        File.Delete(Path.Combine(folder.LevelsPath, "03.json"));
+        first.Load().Step();
+        using var second = new Scenario(options: options);
 
-        var again = GameContent.Shared(folder.Path, new DebugLog());
-
-        Assert.Same(first, again);
-        Assert.Single(again.Levels);
+        Assert.Equal(2, first.Builder.ContentFor(first.Engine).Levels.Length);
+        Assert.Single(second.Builder.ContentFor(second.Engine).Levels);
+        Assert.Single(first.Engine.Log.Lines, l => l.Contains("levels/02.json"));
+        Assert.Single(second.Engine.Log.Lines, l => l.Contains("levels/02.json"));
     }
 }

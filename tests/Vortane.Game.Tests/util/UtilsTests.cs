@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class UtilsTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 11 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 });
 
     private Engine Engine => _host.Engine;
 
@@ -102,7 +102,7 @@ public class UtilsTests
     [Fact]
     public void Seeded_numbers_repeat_and_leave_the_global_sequence_as_it_was()
     {
-        var twin = new HeadlessHost(new EngineOptions { Seed = 11 }).Engine;
+        var twin = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 }).Engine;
         Engine.MakeCurrent();
         Engine.Random.Range(0, 1000);
         twin.Random.Range(0, 1000);

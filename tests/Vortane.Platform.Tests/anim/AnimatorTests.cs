@@ -28,7 +28,7 @@ public class AnimatorTests
     [InlineData(1, "Bite")]
     public void TriggerWithIntegerPicksTheMoveAndIsConsumed(int index, string move)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var entered = new List<string>();
         var a = MakeBoss(host, entered);
         host.Step();
@@ -48,7 +48,7 @@ public class AnimatorTests
     [Fact]
     public void AnyStateTransitionWinsAndNotWhileAlreadyThere()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var entered = new List<string>();
         var a = MakeBoss(host, entered);
         a.SetTrigger("Attack");
@@ -93,7 +93,7 @@ public class AnimatorTests
     [InlineData(1f, 0.5f)]
     public void DampedFloatConvergesWithoutOvershoot(float target, float dampTime)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var a = MakeBoss(host);
         a.SetFloat("HandWeight", 1f - target);
         float start = a.GetFloat("HandWeight");
@@ -128,7 +128,7 @@ public class AnimatorTests
     [Fact]
     public void IKPassCallsReceiversEachFrameAndKeepsGoals()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var a = MakeBoss(host);
         var rig = a.SceneObject.AddComponent<HandRig>();
         host.Step(60);

@@ -4,7 +4,7 @@ public class CameraTests
 {
     private static Camera MakeCamera(out Engine engine)
     {
-        engine = new HeadlessHost(new EngineOptions { ScreenWidth = 800, ScreenHeight = 400 }).Engine;
+        engine = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = 800, ScreenHeight = 400 }).Engine;
         var cam = engine.CreateObject("cam").AddComponent<Camera>();
         cam.FieldOfView = 90f;
         return cam;

@@ -5,7 +5,7 @@ public class MaterialTests
     [Fact]
     public void ReadingMaterialCopiesOnceAndLeavesTheSharedOneAlone()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var shared = new Material("Foam", ShaderKind.Vortex);
         shared.SetFloat("_FoamScale", 3f);
         var a = host.Engine.CreateObject("a").AddComponent<MeshRenderer>();

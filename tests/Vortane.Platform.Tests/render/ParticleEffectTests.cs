@@ -16,7 +16,7 @@ public class ParticleEffectTests
     [Fact]
     public void StopEmittingLetsLiveParticlesFinishThenDestroysWhenAsked()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
         fx.DestroyWhenStopped = true;
         fx.Play();
@@ -41,7 +41,7 @@ public class ParticleEffectTests
     [Fact]
     public void NonLoopingEffectEndsByItselfAndClearStopsAtOnce()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var once = MakeEffect(host, looping: false);
         once.Burst = 7;
         once.Play();
@@ -62,7 +62,7 @@ public class ParticleEffectTests
     {
         Vec3 Run()
         {
-            var host = new HeadlessHost();
+            var host = new HeadlessHost(TestData.Options());
             var fx = MakeEffect(host, looping: true);
             fx.Seed = 42;
             fx.GravityModifier = 1f;
@@ -78,7 +78,7 @@ public class ParticleEffectTests
     [Fact]
     public void PlayRestartsARunningEffectAndTheEmissionSwitchPausesNewParticles()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
         fx.Burst = 3;
         fx.Play();
@@ -99,7 +99,7 @@ public class ParticleEffectTests
     [Fact]
     public void PlayAndStopReachChildEffects()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var parent = MakeEffect(host, looping: true);
         var child = host.Engine.CreateObject("child", parent.Node).AddComponent<ParticleEffect>();
         child.PlayOnEnable = false;

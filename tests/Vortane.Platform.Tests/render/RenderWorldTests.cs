@@ -5,7 +5,7 @@ public class RenderWorldTests
     [Fact]
     public void ComponentsJoinWhenEnabledAndLeaveWhenDisabledOrDestroyed()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;
         var obj = e.CreateObject("thing");
         var r = obj.AddComponent<MeshRenderer>();

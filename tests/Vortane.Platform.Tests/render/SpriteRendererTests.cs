@@ -5,7 +5,7 @@ public class SpriteRendererTests
     [Fact]
     public void SpriteIsListedOnlyWhileActiveAndEnabled()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;
         var parent = e.CreateObject("sign");
         var obj = e.CreateObject("icon", parent.Node);

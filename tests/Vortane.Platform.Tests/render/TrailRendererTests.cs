@@ -5,7 +5,7 @@ public class TrailRendererTests
     [Fact]
     public void PointsAreRecordedAsTheNodeMovesAndAgeOut()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var trail = host.Engine.CreateObject("t").AddComponent<TrailRenderer>();
         trail.Time = 0.25f;
         trail.MinVertexDistance = 0.05f;
@@ -29,7 +29,7 @@ public class TrailRendererTests
     [Fact]
     public void NegativeTimeWipesThePointsAndTheRingKeepsTheNewest()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var trail = host.Engine.CreateObject("t").AddComponent<TrailRenderer>();
         trail.Time = 10f;
         for (int i = 0; i < 100; i++)
