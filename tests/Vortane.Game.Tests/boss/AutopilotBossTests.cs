@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests.Boss;
 public class AutopilotBossTests
 {
     [Fact]
-    public void the_autopilot_eats_the_first_level_then_holds_each_button_until_everything_is_fired_and_wins()
+    public void The_autopilot_eats_the_first_level_then_holds_each_button_until_everything_is_fired_and_wins()
     {
         using var bed = new ArsenalBed(autopilot: true);
         Assert.True(bed.Host.StepUntil(() => bed.Level.IsBossSpawned, 60 * 60), "the boss phase begins");

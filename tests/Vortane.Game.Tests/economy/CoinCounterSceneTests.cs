@@ -6,7 +6,7 @@ namespace Vortane.Game.Tests.Economy;
 public class CoinCounterSceneTests
 {
     [Fact]
-    public void sinking_objects_pays_their_coins_onto_the_counter_and_a_reload_keeps_the_balance_but_not_the_earnings()
+    public void Sinking_objects_pays_their_coins_onto_the_counter_and_a_reload_keeps_the_balance_but_not_the_earnings()
     {
         using var scenario = new Scenario(seed: 5);
         var host = scenario.Host;

@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests;
 public class AutopilotTests
 {
     [Fact]
-    public void the_autopilot_starts_the_first_level_eats_it_and_reaches_the_boss()
+    public void The_autopilot_starts_the_first_level_eats_it_and_reaches_the_boss()
     {
         using var scenario = new Scenario(seed: 3).WithAutopilot();
         var host = scenario.Host;

@@ -15,7 +15,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void the_first_end_of_a_level_shows_its_screen_with_the_earnings_and_a_later_one_nothing()
+    public void The_first_end_of_a_level_shows_its_screen_with_the_earnings_and_a_later_one_nothing()
     {
         using var scenario = LoadGameplay(4);
         var host = scenario.Host;
@@ -39,7 +39,7 @@ public sealed class LevelEndTests
     [Theory]
     [InlineData(true, 5, 0f)]
     [InlineData(false, 4, 3f)]
-    public void continue_stores_the_next_index_only_after_a_win_and_reloads(bool isSuccess, int storedAfter, float upgradeAfter)
+    public void Continue_stores_the_next_index_only_after_a_win_and_reloads(bool isSuccess, int storedAfter, float upgradeAfter)
     {
         using var scenario = LoadGameplay(4);
         var host = scenario.Host;
@@ -63,7 +63,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void tapping_continue_on_the_win_screen_advances_once_even_when_tapped_twice()
+    public void Tapping_continue_on_the_win_screen_advances_once_even_when_tapped_twice()
     {
         using var scenario = LoadGameplay(2);
         var host = scenario.Host;
@@ -88,7 +88,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void the_lose_screen_button_replays_the_same_level()
+    public void The_lose_screen_button_replays_the_same_level()
     {
         using var scenario = LoadGameplay(2);
         var host = scenario.Host;

@@ -16,7 +16,7 @@ public class ReloadTests
     }
 
     [Fact]
-    public void the_curtain_opens_over_half_a_second_as_the_level_starts()
+    public void The_curtain_opens_over_half_a_second_as_the_level_starts()
     {
         using var scenario = LoadGameplay(0);
         var host = scenario.Host;
@@ -33,7 +33,7 @@ public class ReloadTests
     }
 
     [Fact]
-    public void reload_test_closes_the_curtain_reloads_behind_the_loading_display_and_keeps_what_outlives_a_level()
+    public void Reload_test_closes_the_curtain_reloads_behind_the_loading_display_and_keeps_what_outlives_a_level()
     {
         using var scenario = LoadGameplay(3);
         var host = scenario.Host;
@@ -102,7 +102,7 @@ public class ReloadTests
     }
 
     [Fact]
-    public void a_second_reload_runs_through_the_same_loader_again()
+    public void A_second_reload_runs_through_the_same_loader_again()
     {
         using var scenario = LoadGameplay(1);
         var host = scenario.Host;

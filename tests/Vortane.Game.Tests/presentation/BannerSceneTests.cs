@@ -21,7 +21,7 @@ public sealed class BannerSceneTests
     }
 
     [Fact]
-    public void time_up_shows_the_banner_and_the_boss_rises()
+    public void Time_up_shows_the_banner_and_the_boss_rises()
     {
         using var scenario = BuildScene();
         var host = scenario.Host;
@@ -44,7 +44,7 @@ public sealed class BannerSceneTests
     }
 
     [Fact]
-    public void eating_the_last_object_starts_the_boss_without_a_banner()
+    public void Eating_the_last_object_starts_the_boss_without_a_banner()
     {
         using var scenario = BuildScene();
         var host = scenario.Host;

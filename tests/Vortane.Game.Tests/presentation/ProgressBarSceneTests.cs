@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests;
 public sealed class ProgressBarSceneTests
 {
     [Fact]
-    public void the_bar_spans_the_level_target_and_fills_with_each_catch_plus_the_strength_bonus()
+    public void The_bar_spans_the_level_target_and_fills_with_each_catch_plus_the_strength_bonus()
     {
         using var scenario = BannerSceneTests.BuildScene();
         var host = scenario.Host;
@@ -31,7 +31,7 @@ public sealed class ProgressBarSceneTests
     }
 
     [Fact]
-    public void the_bar_sits_under_the_timer_clear_of_the_corner_panels()
+    public void The_bar_sits_under_the_timer_clear_of_the_corner_panels()
     {
         using var scenario = BannerSceneTests.BuildScene();
         var host = scenario.Host;

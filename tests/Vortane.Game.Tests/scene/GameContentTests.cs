@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests;
 public class GameContentTests
 {
     [Fact]
-    public void shipped_content_gives_every_kind_a_model_and_every_level_its_numbers_and_templates()
+    public void Shipped_content_gives_every_kind_a_model_and_every_level_its_numbers_and_templates()
     {
         var log = new DebugLog();
         var content = GameContent.Load(LevelCatalog.ContentDirectory, log);
@@ -26,7 +26,7 @@ public class GameContentTests
     }
 
     [Fact]
-    public void a_level_template_places_every_row_entry_as_a_sea_object_at_its_row_offset()
+    public void A_level_template_places_every_row_entry_as_a_sea_object_at_its_row_offset()
     {
         var content = GameContent.Load(LevelCatalog.ContentDirectory, new DebugLog());
         var file = content.Files[4];
@@ -49,7 +49,7 @@ public class GameContentTests
     [InlineData("""{ "boss": "Kraken", "targetScore": 5, "rows": [ { "objects": [ { "type": "Dolphin", "position": [0, 0, 0] } ] } ] }""", "type")]
     [InlineData("""{ "boss": "Kraken", "levelInitialTimer": "soon", "rows": [] }""", "levelInitialTimer")]
     [InlineData("""{ "boss": "Kraken", """, "JSON")]
-    public void a_bad_level_file_is_left_out_with_its_file_and_field_named_and_the_rest_load(string json, string field)
+    public void A_bad_level_file_is_left_out_with_its_file_and_field_named_and_the_rest_load(string json, string field)
     {
         using var folder = new ContentFolder("01.json", "03.json");
         folder.WriteLevel("02.json", json);
@@ -64,7 +64,7 @@ public class GameContentTests
     }
 
     [Fact]
-    public void each_engine_reads_the_content_once_and_logs_its_own_problems_however_often_the_scene_reloads()
+    public void Each_engine_reads_the_content_once_and_logs_its_own_problems_however_often_the_scene_reloads()
     {
         using var folder = new ContentFolder("01.json", "03.json");
         folder.WriteLevel("02.json", """{ "boss": "Kraken", """);

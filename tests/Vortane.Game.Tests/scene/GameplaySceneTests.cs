@@ -11,7 +11,7 @@ public class GameplaySceneTests
         engine.Objects.FindComponent<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
 
     [Fact]
-    public void the_camera_rides_a_rig_behind_and_above_the_hole_looking_down()
+    public void The_camera_rides_a_rig_behind_and_above_the_hole_looking_down()
     {
         using var scenario = BuildScene();
         var engine = scenario.Engine;
@@ -33,7 +33,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void every_controller_gets_its_references_and_the_game_controller_is_made_last()
+    public void Every_controller_gets_its_references_and_the_game_controller_is_made_last()
     {
         using var scenario = BuildScene();
         var engine = scenario.Engine;
@@ -70,7 +70,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_boss_view_keeps_the_hole_and_the_boss_ahead_of_it_on_screen()
+    public void The_boss_view_keeps_the_hole_and_the_boss_ahead_of_it_on_screen()
     {
         using var scenario = BuildScene();
         var engine = scenario.Engine;
@@ -89,7 +89,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_joystick_lies_under_the_displays_and_a_press_on_open_water_starts_it()
+    public void The_joystick_lies_under_the_displays_and_a_press_on_open_water_starts_it()
     {
         using var scenario = BuildScene();
         var host = scenario.Host;
@@ -106,7 +106,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_summary_counts_catches_and_sees_the_boss()
+    public void The_summary_counts_catches_and_sees_the_boss()
     {
         using var scenario = BuildScene();
         var engine = scenario.Engine;
@@ -136,7 +136,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void a_reload_builds_one_fresh_scene_on_the_same_content()
+    public void A_reload_builds_one_fresh_scene_on_the_same_content()
     {
         using var scenario = BuildScene();
         var host = scenario.Host;
@@ -155,7 +155,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void level_one_is_placed_registered_and_labelled()
+    public void Level_one_is_placed_registered_and_labelled()
     {
         using var scenario = BuildScene();
         var engine = scenario.Engine;

@@ -14,7 +14,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void StopEmittingLetsLiveParticlesFinishThenDestroysWhenAsked()
+    public void Stop_emitting_lets_live_particles_finish_then_destroys_when_asked()
     {
         var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
@@ -39,7 +39,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void NonLoopingEffectEndsByItselfAndClearStopsAtOnce()
+    public void Non_looping_effect_ends_by_itself_and_clear_stops_at_once()
     {
         var host = new HeadlessHost(TestData.Options());
         var once = MakeEffect(host, looping: false);
@@ -58,7 +58,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void SameSeedGivesTheSameParticlesAndGravityPullsThemDown()
+    public void Same_seed_gives_the_same_particles_and_gravity_pulls_them_down()
     {
         Vec3 Run()
         {
@@ -76,7 +76,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void PlayRestartsARunningEffectAndTheEmissionSwitchPausesNewParticles()
+    public void Play_restarts_a_running_effect_and_the_emission_switch_pauses_new_particles()
     {
         var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
@@ -97,7 +97,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void PlayAndStopReachChildEffects()
+    public void Play_and_stop_reach_child_effects()
     {
         var host = new HeadlessHost(TestData.Options());
         var parent = MakeEffect(host, looping: true);

@@ -3,7 +3,7 @@ namespace Vortane.Platform.Tests.Render;
 public class RenderWorldTests
 {
     [Fact]
-    public void ComponentsJoinWhenEnabledAndLeaveWhenDisabledOrDestroyed()
+    public void Components_join_when_enabled_and_leave_when_disabled_or_destroyed()
     {
         var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;

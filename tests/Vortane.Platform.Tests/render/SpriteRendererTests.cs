@@ -3,7 +3,7 @@ namespace Vortane.Platform.Tests.Render;
 public class SpriteRendererTests
 {
     [Fact]
-    public void SpriteIsListedOnlyWhileActiveAndEnabled()
+    public void Sprite_is_listed_only_while_active_and_enabled()
     {
         var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;
