@@ -13,8 +13,8 @@ public class AutopilotTests
         var hole = host.Engine.Objects.FindComponent<PlayerController>()!;
         Vec3 start = hole.Node.Position;
 
-        Assert.True(host.StepUntil(() => level.levelStarted, 120), "the first touch starts the level");
-        Assert.True(host.StepUntil(() => level.IsBossSpawned, 60 * 60), "the boss phase begins within a minute");
+        Assert.True(scenario.StepUntilLevelStarts(), "the first touch starts the level");
+        Assert.True(scenario.StepUntilBossRises(), "the boss phase begins within a minute");
 
         // The first level is a gentle 25 objects: a steady player eats nearly all of them in time.
         Assert.True(level.CaughtCount >= 20, $"caught {level.CaughtCount}");
