@@ -141,6 +141,21 @@ public class UtilsTests
     }
 
     [Fact]
+    public void A_time_scale_change_in_one_engine_leaves_the_change_running_in_another()
+    {
+        var other = new HeadlessHost(TestData.Options(seed: 11));
+        Engine.MakeCurrent();
+        Utils.ChangeTimeScale(0.5f, 0.5f, 0f);
+        other.Engine.MakeCurrent();
+        Utils.ChangeTimeScale(0.25f, 0.5f, 0f);
+
+        _host.Step(40);
+        other.Step(40);
+
+        Assert.Equal((0.5f, 0.25f), (Engine.Time.TimeScale, other.Engine.Time.TimeScale));
+    }
+
+    [Fact]
     public void Layers_change_down_the_whole_tree_from_a_mask()
     {
         var root = Engine.CreateObject("root");
