@@ -29,16 +29,23 @@ internal static class Launcher
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
     }
 
-    /// <summary>Points the scene at its content and level; false when no level can be played.</summary>
-    private static bool PrepareScene(AppOptions options, Engine engine, TextWriter error)
+    /// <summary>Registers the scenes, the game's with its content and level; false when no level can be played.</summary>
+    private static bool PrepareScenes(AppOptions options, Engine engine, TextWriter error)
     {
-        GameplayScene.TestLevel = options.Level ?? -1;
-        GameplayScene.Autoplay = options.Autoplay;
-        GameplayScene.ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory;
+        var gameplay = GameplayScene.Builder(new GameplayOptions
+        {
+            ForcedLevel = options.Level ?? -1,
+            Autoplay = options.Autoplay,
+            ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
+        });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
-        if (GameContent.Shared(GameplayScene.ContentDirectory, engine.Log).HasLevels) return true;
-        error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
-        return false;
+        if (!gameplay.ContentFor(engine).HasLevels)
+        {
+            error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
+            return false;
+        }
+        SceneCatalog.RegisterAll(engine, gameplay);
+        return true;
     }
 
     private static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
@@ -56,8 +63,7 @@ internal static class Launcher
         var engine = host.Engine;
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
-        if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
-        SceneCatalog.RegisterAll(engine);
+        if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         host.Load(options.Scene);
 
         host.Step(options.Frames ?? 0);
@@ -75,8 +81,7 @@ internal static class Launcher
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
-        if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
-        SceneCatalog.RegisterAll(engine);
+        if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
 
         var host = new WindowHost(engine, new WindowOptions

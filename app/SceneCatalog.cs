@@ -7,20 +7,21 @@ internal static class SceneCatalog
 {
     public const string FIRST_SCENE = GameplayScene.NAME;
 
-    private static readonly (string Name, Action<Engine> Build, Action<Engine, RunSummary> Summarize)[] SCENES =
+    private static readonly (string Name, Func<GameplaySceneBuilder, Action<Engine>> Build, Action<Engine, RunSummary> Summarize)[] SCENES =
     [
-        (GameplayScene.NAME, GameplayScene.Build, GameplayScene.Summarize),
-        (DemoScene.NAME, DemoScene.Build, (_, _) => { }),
-        (RigDemoScene.NAME, RigDemoScene.Build, (_, _) => { }),
+        (GameplayScene.NAME, gameplay => gameplay.Build, GameplayScene.Summarize),
+        (DemoScene.NAME, _ => DemoScene.Build, (_, _) => { }),
+        (RigDemoScene.NAME, _ => RigDemoScene.Build, (_, _) => { }),
     ];
 
     public static readonly string NAMES = string.Join(", ", Array.ConvertAll(SCENES, s => s.Name));
 
     public static bool Has(string name) => Array.Exists(SCENES, s => s.Name == name);
 
-    public static void RegisterAll(Engine engine)
+    /// <summary>Registers every scene; the game's is built with <paramref name="gameplay"/>'s options.</summary>
+    public static void RegisterAll(Engine engine, GameplaySceneBuilder gameplay)
     {
-        foreach (var scene in SCENES) engine.Scenes.Register(scene.Name, scene.Build);
+        foreach (var scene in SCENES) engine.Scenes.Register(scene.Name, scene.Build(gameplay));
     }
 
     /// <summary>Adds the summary fields of the scene that is active at the end of a run.</summary>

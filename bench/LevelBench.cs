@@ -32,15 +32,17 @@ internal static class LevelBench
         for (int run = 0; warmClock.Elapsed < WarmUp; run++)
         {
             var warm = NewLevel(100 + run);
-            for (int f = 0; f < MAX_FRAMES && !EndScreenUp(); f++) warm.Step();
+            var warmProbe = new GameplayProbe(warm.Engine);
+            for (int f = 0; f < MAX_FRAMES && !EndScreenUp(warmProbe); f++) warm.Step();
         }
         for (int run = 0; run < RUNS; run++)
         {
             var host = NewLevel(run);
+            var probe = new GameplayProbe(host.Engine);
             var clock = new Stopwatch();
             var total = Stopwatch.StartNew();
             int frames = 0;
-            for (; frames < MAX_FRAMES && !EndScreenUp(); frames++)
+            for (; frames < MAX_FRAMES && !EndScreenUp(probe); frames++)
             {
                 long before = Report.AllocatedBytes();
                 clock.Restart();
@@ -50,14 +52,14 @@ internal static class LevelBench
                 if (frames < WARM_UP_FRAMES) continue;
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
-                if (GameManager.Instance?.levelManager.IsBossSpawned == true) fightAllocs.Add(after - before);
+                if (probe.Phase == GameplayPhase.Boss) fightAllocs.Add(after - before);
                 else eatingAllocs.Add(after - before);
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
-            ended &= EndScreenUp();
-            if (GameManager.Instance?._winScreen?.IsReadyToContinue == true) won++;
-            caught = GameManager.Instance?.levelManager.CaughtCount ?? 0;
+            ended &= EndScreenUp(probe);
+            if (probe.EndScreen == EndScreenShown.Win && probe.ContinueButton.Shown) won++;
+            caught = probe.CaughtCount;
         }
 
         Report.Series("level.speed_x", speeds, "x");
@@ -74,17 +76,11 @@ internal static class LevelBench
     {
         var data = Directory.CreateTempSubdirectory("vortane-bench").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = 7 + run, DataDirectory = data });
-        GameplayScene.TestLevel = 0;
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
+        host.Register(GameplayScene.NAME, GameplayScene.Builder(new GameplayOptions { ForcedLevel = 0 }).Build);
         host.Load(GameplayScene.NAME);
         host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
         return host;
     }
 
-    private static bool EndScreenUp()
-    {
-        var game = GameManager.Instance;
-        if (game == null || !game._levelEnded) return false;
-        return game._winScreen?.IsReadyToContinue == true || game._loseScreen?.IsReadyToContinue == true;
-    }
+    private static bool EndScreenUp(GameplayProbe probe) => probe.EndScreen != EndScreenShown.None && probe.ContinueButton.Shown;
 }

@@ -48,18 +48,10 @@ internal static class LayoutCommand
 
         var parent = doc.Build(engine);
         var tool = engine.CreateObject("Level Creation").AddComponent<LevelCreationManager>();
-        options.ApplyTo(tool);
-        tool._structureParentObject = parent;
-        if (parent.ChildCount > 0)
-        {
-            // The file keeps no tool state: the last row is the current one and the next row follows it.
-            var last = parent.GetChild(parent.ChildCount - 1);
-            tool._structureHolderObject = last;
-            tool._currentRowOffset = last.LocalPosition + options.RowOffset;
-        }
+        tool.Configure(options.ToSettings());
         // Built at the root; the tool puts each copy under its row.
-        tool._obstacleTemplate = new ObjectTemplate("Sea object", e =>
-            SeaObjectTemplate.Create(e, null!, new PlacedCollectible("Sea object", tool._collectibleToGenerate, Vec3.Zero, Vec3.Zero)).SceneObject);
+        tool.ContinueIn(parent, new ObjectTemplate("Sea object", e =>
+            SeaObjectTemplate.Create(e, null!, new PlacedCollectible("Sea object", tool.CurrentKind, Vec3.Zero, Vec3.Zero)).SceneObject));
 
         Run(tool, options.Operation);
 
@@ -102,7 +94,7 @@ internal static class LayoutCommand
     private static void AddRecords(Engine engine)
     {
         var content = GameContent.Load(LevelCatalog.ContentDirectory, engine.Log);
-        engine.CreateObject("Level Manager").AddComponent<LevelManager>().collectiblesData = content.Collectibles;
+        LevelCreationManager.AddRecords(engine, content.Collectibles);
     }
 
     private static void Print(Node parent, TextWriter output)
@@ -114,7 +106,7 @@ internal static class LayoutCommand
             for (int i = 0; i < row.ChildCount; i++)
             {
                 var o = row.GetChild(i);
-                var kind = o.SceneObject.GetComponent<ObstacleManager>()?.collectibleType.ToString() ?? "?";
+                var kind = o.SceneObject.GetComponent<ObstacleManager>()?.Kind.ToString() ?? "?";
                 output.WriteLine($"  {o.SceneObject.Name} {kind} at {o.LocalPosition} rotation {o.LocalEulerAngles}");
             }
         }

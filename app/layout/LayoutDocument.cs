@@ -160,7 +160,7 @@ internal sealed partial class LayoutDocument
             objects.Add(new JsonObject
             {
                 ["name"] = child.SceneObject.Name,
-                ["type"] = obstacle.collectibleType.ToString(),
+                ["type"] = obstacle.Kind.ToString(),
                 ["position"] = Triple(child.LocalPosition),
                 ["rotation"] = Triple(SignedAngles(child.LocalEulerAngles)),
             });

@@ -26,24 +26,24 @@ internal sealed class LayoutOptions
     public bool DryRun;
     public bool Help;
 
-    /// <summary>Puts the settings on the tool's authored fields.</summary>
-    public void ApplyTo(LevelCreationManager tool)
+    /// <summary>The tool's settings for this run.</summary>
+    public LayoutSettings ToSettings() => new()
     {
-        tool._structureType = Mode;
-        tool._numberOfGeneratedObject = Count;
-        tool._collectibleToGenerate = Type;
-        tool._circularShapeRadius = Radius;
-        tool._customArcAngle = Arc;
-        tool._circleLocalOrigin = Origin;
-        tool._lineStartLocalPosition = Start;
-        tool._lineDirectionOffset = Direction;
-        tool._lineDistanceOffset = Spacing;
-        tool._newRowOffsetIncerase = RowOffset;
-        tool._spawnRotationOffset = RotationOffset;
-        tool._alignRotationToOrigin = Align;
-        tool._invertAlignerRotation = Invert;
-        tool._lookAngleLock = Lock;
-        tool._lookAngleOffset = LookOffset;
-        tool._initializeCollectible = Initialize;
-    }
+        Mode = Mode,
+        Count = Count,
+        Type = Type,
+        Radius = Radius,
+        Arc = Arc,
+        Origin = Origin,
+        Start = Start,
+        Direction = Direction,
+        Spacing = Spacing,
+        RowOffset = RowOffset,
+        RotationOffset = RotationOffset,
+        Align = Align,
+        Invert = Invert,
+        Lock = Lock,
+        LookOffset = LookOffset,
+        Initialize = Initialize,
+    };
 }

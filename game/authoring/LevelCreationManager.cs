@@ -10,31 +10,31 @@ namespace Vortane;
 public sealed partial class LevelCreationManager : Component
 {
     // Generation Holder Properties
-    public GenerationModes _structureType = GenerationModes.Line;
-    public string _structureName = "Object_Row";
-    public Node? _structureParentObject;
-    public Node? _structureHolderObject;
-    public CollectiblesAvailable _collectibleToGenerate;
-    public int _numberOfGeneratedObject;
-    public ObjectTemplate? _obstacleTemplate;
-    public Vec3 _currentRowOffset;
-    public Vec3 _newRowOffsetIncerase;
-    public Vec3 _spawnRotationOffset;
-    public bool _initializeCollectible;
+    internal GenerationModes _structureType = GenerationModes.Line;
+    internal string _structureName = "Object_Row";
+    internal Node? _structureParentObject;
+    internal Node? _structureHolderObject;
+    internal CollectiblesAvailable _collectibleToGenerate;
+    internal int _numberOfGeneratedObject;
+    internal ObjectTemplate? _obstacleTemplate;
+    internal Vec3 _currentRowOffset;
+    internal Vec3 _newRowOffsetIncerase;
+    internal Vec3 _spawnRotationOffset;
+    internal bool _initializeCollectible;
 
     // Arc and Circle Properties
-    public float _circularShapeRadius = 2f;
-    public bool _alignRotationToOrigin;
-    public bool _invertAlignerRotation;
-    public Vec3 _lookAngleLock;
-    public Vec3 _lookAngleOffset;
-    public float _customArcAngle = 30f;
-    public Vec3 _circleLocalOrigin;
+    internal float _circularShapeRadius = 2f;
+    internal bool _alignRotationToOrigin;
+    internal bool _invertAlignerRotation;
+    internal Vec3 _lookAngleLock;
+    internal Vec3 _lookAngleOffset;
+    internal float _customArcAngle = 30f;
+    internal Vec3 _circleLocalOrigin;
 
     // Line Generation Properties
-    public float _lineDistanceOffset = 1f;
-    public Vec3 _lineStartLocalPosition;
-    public Vec3 _lineDirectionOffset;
+    internal float _lineDistanceOffset = 1f;
+    internal Vec3 _lineStartLocalPosition;
+    internal Vec3 _lineDirectionOffset;
 
     /// <summary>Lays out one set of objects, in a new row when asked or when there is no current row.</summary>
     public void GenerateStructure(bool _addNewRow)

@@ -8,10 +8,10 @@ public sealed class InfinityPattern : Component
 {
     private const float TRAIL_RESET_SECONDS = 0.1f;
 
-    public float _speed = 5f;
-    public float _xScale = 3f;
-    public float _yScale = 1f;
-    public TrailRenderer? _trail;
+    internal float _speed = 5f;
+    internal float _xScale = 3f;
+    internal float _yScale = 1f;
+    internal TrailRenderer? _trail;
     private Vec3 _startPos;
     private Node? _transform;
     private bool _started;

@@ -9,14 +9,14 @@ namespace Vortane;
 /// </summary>
 public sealed class InventoryManager : Component
 {
-    public Node? _itemContent;
-    public SceneObject? _inventoryHolderObj;
-    public RectTransform? _inventoryRect;
+    internal Node? _itemContent;
+    internal SceneObject? _inventoryHolderObj;
+    internal RectTransform? _inventoryRect;
     public List<InventoryItemDataHolder> ItemsInInventory = new();
-    public Vec3 _visibleAnchorPos;
-    public Vec3 _bannerAnchorPosShift;
-    public bool bannerAdVisible;
-    public float inventorySpawnTime = 1f;
+    internal Vec3 _visibleAnchorPos;
+    internal Vec3 _bannerAnchorPosShift;
+    internal bool bannerAdVisible;
+    internal float inventorySpawnTime = 1f;
     public List<ProjectileLaunchManager> generatedProjectileButtons = new();
 
     /// <summary>Stores a sunk object under its type's record; a type without a record is logged and dropped.</summary>

@@ -11,19 +11,19 @@ public sealed partial class ProjectileLaunchManager : Component
     // The first press fires at once: the time since the last launch starts above any fire delay.
     private const float READY_TIMER = 100f;
 
-    public float _fireDelay = 0.1f;
-    public float _riseTime = 1f;
-    public float _bossTrackTime = 2f;
-    public float _jumpForce = 1f;
-    public float _objScaleMultiplier = 1.5f;
-    public float _autoShootDist = 1f;
-    public Vec3 _minRisePos;
-    public Vec3 _maxRisePos;
-    public Vec3 _bulletStartPos;
-    public Vec3 _bulletRiseRot;
-    public Vec3 _bulletBossTrackRot;
-    public Vec3 _minSpawnRot;
-    public Vec3 _maxSpawnRot;
+    internal float _fireDelay = 0.1f;
+    internal float _riseTime = 1f;
+    internal float _bossTrackTime = 2f;
+    internal float _jumpForce = 1f;
+    internal float _objScaleMultiplier = 1.5f;
+    internal float _autoShootDist = 1f;
+    internal Vec3 _minRisePos;
+    internal Vec3 _maxRisePos;
+    internal Vec3 _bulletStartPos;
+    internal Vec3 _bulletRiseRot;
+    internal Vec3 _bulletBossTrackRot;
+    internal Vec3 _minSpawnRot;
+    internal Vec3 _maxSpawnRot;
     private InventoryItemDataHolder? _itemToShoot;
     private LevelManager? _levelManager;
     private BossManager? _bossManager;
@@ -37,7 +37,7 @@ public sealed partial class ProjectileLaunchManager : Component
     private float _timer = READY_TIMER;
     private bool _checkedInv;
     private Vec3 _spawnScale;
-    public bool enabledAutoshoot;
+    internal bool enabledAutoshoot;
 
     /// <summary>Whether the button is being held (it stays set after a release that found the list empty).</summary>
     public bool IsShooting => _isShooting;

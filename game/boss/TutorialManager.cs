@@ -11,13 +11,13 @@ public sealed class TutorialManager : Component
 {
     private const float HAND_PLACE_DELAY = 0.01f;
 
-    public SceneObject? _moveTutorial;
-    public SceneObject? _shootTutorial;
-    public Node? _invContentTrans;
-    public Node? _shootHand;
-    public Vec3 _shootHandOffset;
-    public AvailableTutorials _activeTutorial = AvailableTutorials.MoveTutorial;
-    public bool tutorialActive;
+    internal SceneObject? _moveTutorial;
+    internal SceneObject? _shootTutorial;
+    internal Node? _invContentTrans;
+    internal Node? _shootHand;
+    internal Vec3 _shootHandOffset;
+    internal AvailableTutorials _activeTutorial = AvailableTutorials.MoveTutorial;
+    internal bool tutorialActive;
 
     protected override void OnUpdate() => CheckDeactivateConditions();
 

@@ -3,16 +3,14 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// The game's collectible records and levels, read from the content folder. Reading happens once per
-/// folder and process: the gameplay scene is rebuilt on every reload and takes the cached copy.
+/// The game's collectible records and levels, read from the content folder. The gameplay scene's
+/// builder reads it once per engine and every reload takes that copy.
 /// </summary>
 public sealed class GameContent
 {
     public const string COLLECTIBLES_FILE = "collectibles.json";
     public const string LEVELS_FOLDER = "levels";
     public const string NO_LEVEL_MESSAGE = "No playable level: every level file was left out.";
-
-    private static readonly Dictionary<string, GameContent> _cache = new(StringComparer.Ordinal);
 
     private GameContent(CollectibleDataHolder[] collectibles, LevelData[] levels, List<LevelFile> files)
     {
@@ -30,21 +28,6 @@ public sealed class GameContent
     public IReadOnlyList<LevelFile> Files { get; }
 
     public bool HasLevels => Levels.Length > 0;
-
-    /// <summary>The content of a folder, read on first use; problems are written to log that once.</summary>
-    public static GameContent Shared(string directory, DebugLog log)
-    {
-        string key = Path.GetFullPath(directory);
-        lock (_cache)
-        {
-            if (!_cache.TryGetValue(key, out var content))
-            {
-                content = Load(key, log);
-                _cache.Add(key, content);
-            }
-            return content;
-        }
-    }
 
     /// <summary>Reads the folder afresh. A bad collectible file leaves no records; a bad level file leaves out that level.</summary>
     public static GameContent Load(string directory, DebugLog log)

@@ -12,19 +12,12 @@ public static partial class GameplayScene
 {
     public const string NAME = "Gameplay";
 
-    /// <summary>Forced level index for testing (the launcher's --level); negative plays the stored index.</summary>
-    public static int TestLevel { get; set; } = -1;
-
-    /// <summary>Adds the autopilot to every build of the scene (the launcher's --autoplay).</summary>
-    public static bool Autoplay { get; set; }
-
-    /// <summary>Folder the collectible records and level files are read from (once per folder).</summary>
-    public static string ContentDirectory { get; set; } = LevelCatalog.ContentDirectory;
+    /// <summary>The usual builder: the stored level, no autopilot, the shipped content.</summary>
+    public static GameplaySceneBuilder Builder(GameplayOptions? options = null) => new(options ?? new GameplayOptions());
 
     /// <summary>Builds the scene's objects into the engine's active scene.</summary>
-    public static void Build(Engine engine)
+    internal static void Build(Engine engine, GameplayOptions options, GameContent content)
     {
-        var content = GameContent.Shared(ContentDirectory, engine.Log);
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();
@@ -49,7 +42,7 @@ public static partial class GameplayScene
         WireHole(hole, hud, minBounds, maxBounds);
         WireFinale(hole, DrownScreen.Build(engine));
         WireLevelManager(levelManager, hud);
-        var game = BuildGameManager(engine, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
+        var game = BuildGameManager(engine, options, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         game.animatedBanner = hud.Banner;
         game.levelProgressBar = hud.Progress;
         game._winScreen = endScreens.Win;
@@ -57,14 +50,14 @@ public static partial class GameplayScene
         WireUpgrades(game, hud, hole, effects);
         game.inventoryManager = inventory;
         game.tutorialManager = tutorial;
-        if (Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
-    private static GameManager BuildGameManager(Engine engine, LevelManager levelManager, PlayerController hole,
+    private static GameManager BuildGameManager(Engine engine, GameplayOptions options, LevelManager levelManager, PlayerController hole,
         ParticleEffectManager effects, Text levelText, Camera camera, TransitionManager curtain, CurrencyManager wallet)
     {
         var game = engine.CreateObject("GameManager").AddComponent<GameManager>();
-        game._testLevel = TestLevel;
+        game._testLevel = options.ForcedLevel;
         game.levelManager = levelManager;
         game.playerController = hole;
         game.particleManager = effects;

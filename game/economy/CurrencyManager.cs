@@ -13,21 +13,21 @@ public sealed partial class CurrencyManager : Component
     private const float PULSE_DURATION = 0.1f;
     private static readonly Vec3 PULSE_SCALE = new(1.1f, 1.1f, 1.1f);
 
-    public string KEY_CURRENCY_OWNED = "CoinsOwned";
-    public long _defaultValue;
-    public Text? _currencyText;
-    public Node? _currencyIcon;
-    public Node? _currencyTarget;
-    public ObjectTemplate? _currency2DTemplate;
-    public int _max2DObjectCount = 20;
-    public Node? _2DObjectParent;
-    public ObjectTemplate? _currency3DTemplate;
-    public int _max3DObjectCount = 20;
+    internal string KEY_CURRENCY_OWNED = "CoinsOwned";
+    internal long _defaultValue;
+    internal Text? _currencyText;
+    internal Node? _currencyIcon;
+    internal Node? _currencyTarget;
+    internal ObjectTemplate? _currency2DTemplate;
+    internal int _max2DObjectCount = 20;
+    internal Node? _2DObjectParent;
+    internal ObjectTemplate? _currency3DTemplate;
+    internal int _max3DObjectCount = 20;
 
-    public long currencyOwned;
-    public long currencyEarnedThisLevel;
-    public int multiplier = 1;
-    public bool _canPlayHaptic = true;
+    internal long currencyOwned;
+    internal long currencyEarnedThisLevel;
+    internal int multiplier = 1;
+    internal bool _canPlayHaptic = true;
 
     // The balance the counter shows now, so a change of 0 does not build the same label again.
     private long _shownBalance;

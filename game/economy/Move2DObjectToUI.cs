@@ -12,13 +12,13 @@ public sealed class Move2DObjectToUI : Component
     private const float BURST_REACH = 200f;
 
     // Durations in seconds, not speeds.
-    public float _burstSpeedMin = 0.3f;
-    public float _burstSpeedMax = 0.6f;
-    public float _moveSpeedMin = 0.3f;
-    public float _moveSpeedMax = 0.6f;
-    public Vec3 _target;
-    public FlightCallback _callback;
-    public Node _transform = null!;
+    internal float _burstSpeedMin = 0.3f;
+    internal float _burstSpeedMax = 0.6f;
+    internal float _moveSpeedMin = 0.3f;
+    internal float _moveSpeedMax = 0.6f;
+    internal Vec3 _target;
+    internal FlightCallback _callback;
+    internal Node _transform = null!;
 
     protected override void OnCreate() => _transform = Node;
 

@@ -17,13 +17,13 @@ public sealed class Move3DObjectToUI : Component
     private const float TARGET_DEPTH = 50f;
     private const float ARRIVAL_DISTANCE = 0.5f;
 
-    public float _speed = 50f;
-    public Vec3 _target;
-    public Vec3 _targetPosition;
-    public FlightCallback _callback;
-    public Camera? _cam;
-    public bool _moveTowardsTarget;
-    public Node _transform = null!;
+    internal float _speed = 50f;
+    internal Vec3 _target;
+    internal Vec3 _targetPosition;
+    internal FlightCallback _callback;
+    internal Camera? _cam;
+    internal bool _moveTowardsTarget;
+    internal Node _transform = null!;
 
     protected override void OnCreate()
     {

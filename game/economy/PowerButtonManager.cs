@@ -15,28 +15,28 @@ public sealed class PowerButtonManager : Component
     private const int PUNCH_VIBRATO = 10;
     private const float PUNCH_ELASTICITY = 1f;
 
-    public AvailablePowerUps powerUpType;
-    public int _buyCost = 200;
-    public int _costIncrease = 100;
-    public float _powerIncreaseAmmount = 1f;
-    public bool _isDisableButton;
-    public SceneObject? _powerButtonHolderObj;
-    public Text? _priceTxt;
-    public Text? _levelText;
-    public AvailableParticleEffects _upgradeEffect;
-    public Node? _playerTrans;
-    public Node? _playerColTrans;
-    public int _maxLevel = 6;
-    public Vec3 _particleOffset;
-    public float _notEnoughFontSize = 24f;
-    public int _currentLevel;
-    public ParticleEffectManager? _particleManager;
-    public SceneObject? _deactivateImageObj;
-    public float _punchDuration = 2f;
-    public Vec3 _punchAmmount;
-    public Button? _buyButton;
-    public bool _interactable = true;
-    public string _powerName = "";
+    internal AvailablePowerUps powerUpType;
+    internal int _buyCost = 200;
+    internal int _costIncrease = 100;
+    internal float _powerIncreaseAmmount = 1f;
+    internal bool _isDisableButton;
+    internal SceneObject? _powerButtonHolderObj;
+    internal Text? _priceTxt;
+    internal Text? _levelText;
+    internal AvailableParticleEffects _upgradeEffect;
+    internal Node? _playerTrans;
+    internal Node? _playerColTrans;
+    internal int _maxLevel = 6;
+    internal Vec3 _particleOffset;
+    internal float _notEnoughFontSize = 24f;
+    internal int _currentLevel;
+    internal ParticleEffectManager? _particleManager;
+    internal SceneObject? _deactivateImageObj;
+    internal float _punchDuration = 2f;
+    internal Vec3 _punchAmmount;
+    internal Button? _buyButton;
+    internal bool _interactable = true;
+    internal string _powerName = "";
 
     protected override void OnStart()
     {

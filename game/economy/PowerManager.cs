@@ -11,18 +11,18 @@ public sealed partial class PowerManager : Component
 {
     [ThreadStatic] private static PowerManager? _instance;
 
-    public PlayerController? _playerController;
-    public LevelManager? _levelManager;
-    public CurrencyManager? _currencyManager;
-    public float _sizeAmmount;
-    public float _strengthAmmount;
-    public float _timeAmmount;
-    public int _sizeLevel;
-    public int _strengthLevel;
-    public int _timeLevel;
-    public int prevLevel;
-    public bool reloadingLevel;
-    public GameManager? _gameMang;
+    internal PlayerController? _playerController;
+    internal LevelManager? _levelManager;
+    internal CurrencyManager? _currencyManager;
+    internal float _sizeAmmount;
+    internal float _strengthAmmount;
+    internal float _timeAmmount;
+    internal int _sizeLevel;
+    internal int _strengthLevel;
+    internal int _timeLevel;
+    internal int prevLevel;
+    internal bool reloadingLevel;
+    internal GameManager? _gameMang;
 
     // The increase of the Size purchase being applied: a purchase grows the ring by its own step, so
     // the ring it leaves is the one the same total gives after a reload.

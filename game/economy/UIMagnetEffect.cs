@@ -25,10 +25,10 @@ public sealed class UIMagnetEffect : Component
         public long Amount;
     }
 
-    public Node? _objectParent;
-    public Node? _objectTarget;
-    public int _maxObjectCount = 20;
-    public bool _canPlayHaptic = true;
+    internal Node? _objectParent;
+    internal Node? _objectTarget;
+    internal int _maxObjectCount = 20;
+    internal bool _canPlayHaptic = true;
 
     // Landed flights are kept for the next shower, so a shower allocates nothing once warm.
     private readonly Stack<Flight> _free = new();

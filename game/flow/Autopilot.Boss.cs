@@ -7,7 +7,7 @@ public sealed partial class Autopilot
     // A player reads the shoot hint before the first press; the boss waits for that press anyway.
     private const float BUTTON_REACTION = 0.6f;
 
-    private ProjectileLaunchManager? _heldButton;
+    private int _heldButton = -1;
     private Vec2 _buttonPoint;
     private float _buttonsSeenAt = -1f;
 
@@ -16,11 +16,10 @@ public sealed partial class Autopilot
     /// then let go and take the next; let go for good once the fight is decided. False while there is
     /// nothing to press yet, so the eating-phase step can let go of the stick.
     /// </summary>
-    private bool FightBoss(GameManager game)
+    private bool FightBoss(GameplayProbe probe)
     {
-        var level = game.levelManager;
-        var buttons = game.inventoryManager?.generatedProjectileButtons;
-        if (level.gameEnded || buttons == null || buttons.Count == 0)
+        int count = probe.LaunchButtonCount;
+        if (probe.LevelDecided || count == 0)
         {
             ReleaseButton();
             return false;
@@ -33,22 +32,19 @@ public sealed partial class Autopilot
         }
         if (_buttonsSeenAt < 0f) _buttonsSeenAt = Time.TimeSinceSceneLoad;
         if (Time.TimeSinceSceneLoad < _buttonsSeenAt + BUTTON_REACTION) return true;
-        if (_heldButton != null)
+        if (_heldButton >= 0)
         {
-            if (_heldButton.ProjectileCount > 0 && _heldButton.SceneObject.ActiveInHierarchy) return true;
+            if (_heldButton < count && probe.LaunchButton(_heldButton) is { Count: > 0, Button.Shown: true }) return true;
             ReleaseButton();
             return true;
         }
-        for (int i = 0; i < buttons.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var button = buttons[i];
-            if (button.ProjectileCount <= 0 || !button.SceneObject.ActiveInHierarchy) continue;
-            var rect = button.SceneObject.GetComponent<RectTransform>();
-            if (rect == null) continue;
-            var r = rect.GetScreenRect();
-            _buttonPoint = new Vec2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
-            Engine.Input.PressPointer(_buttonPoint);
-            _heldButton = button;
+            var button = probe.LaunchButton(i);
+            if (button.Count <= 0 || !button.Button.Shown) continue;
+            _buttonPoint = button.Button.Centre;
+            PressAt(_buttonPoint);
+            _heldButton = i;
             return true;
         }
         return true;
@@ -56,8 +52,8 @@ public sealed partial class Autopilot
 
     private void ReleaseButton()
     {
-        if (_heldButton == null) return;
-        Engine.Input.ReleasePointer(_buttonPoint);
-        _heldButton = null;
+        if (_heldButton < 0) return;
+        LiftAt(_buttonPoint);
+        _heldButton = -1;
     }
 }

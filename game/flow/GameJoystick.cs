@@ -8,8 +8,8 @@ namespace Vortane;
 /// </summary>
 public sealed class GameJoystick : FloatingJoystick
 {
-    public bool _disablePowerups = true;
-    public PowerButtonManager? _powerButton;
+    internal bool _disablePowerups = true;
+    internal PowerButtonManager? _powerButton;
 
     protected override void OnPressed()
     {

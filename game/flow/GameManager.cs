@@ -17,27 +17,27 @@ public sealed class GameManager : Component
     // One per engine thread, so headless games running side by side in tests never see each other's.
     [ThreadStatic] private static GameManager? _instance;
 
-    public int _testLevel = -1;
-    public int _levelIndex;
-    public TransitionManager? transitionManager;
-    public LevelManager levelManager = null!;
-    public PlayerController playerController = null!;
-    public InventoryManager? inventoryManager;
-    public TutorialManager? tutorialManager;
-    public ParticleEffectManager particleManager = null!;
+    internal int _testLevel = -1;
+    internal int _levelIndex;
+    internal TransitionManager? transitionManager;
+    internal LevelManager levelManager = null!;
+    internal PlayerController playerController = null!;
+    internal InventoryManager? inventoryManager;
+    internal TutorialManager? tutorialManager;
+    internal ParticleEffectManager particleManager = null!;
     // Two names for the one wallet: the end screens read coinManager, other components currencyManager.
-    public CurrencyManager coinManager = null!;
-    public CurrencyManager currencyManager = null!;
-    public AnimatedBannerManager? animatedBanner;
-    public SceneObject? _powerUpHolder;
-    public PowerButtonManager[] powerUpButtons = [];
-    public Text? _levelText;
-    public Camera? mainCam;
-    public Vec3 _targetGravity = new(0, -9.81f, 0);
-    public LevelProgressBar? levelProgressBar;
-    public LevelEndScreenBase? _winScreen;
-    public LevelEndScreenBase? _loseScreen;
-    public bool _levelEnded;
+    internal CurrencyManager coinManager = null!;
+    internal CurrencyManager currencyManager = null!;
+    internal AnimatedBannerManager? animatedBanner;
+    internal SceneObject? _powerUpHolder;
+    internal PowerButtonManager[] powerUpButtons = [];
+    internal Text? _levelText;
+    internal Camera? mainCam;
+    internal Vec3 _targetGravity = new(0, -9.81f, 0);
+    internal LevelProgressBar? levelProgressBar;
+    internal LevelEndScreenBase? _winScreen;
+    internal LevelEndScreenBase? _loseScreen;
+    internal bool _levelEnded;
 
     /// <summary>The current scene's game controller; a newer one replaces an older one.</summary>
     public static GameManager? Instance => _instance;

@@ -8,41 +8,44 @@ namespace Vortane;
 /// </summary>
 public sealed partial class LevelManager : Component
 {
-    public CollectibleDataHolder[] collectiblesData = [];
-    public LevelData? activeLevel;
-    public LevelData[] _availableLevels = [];
-    public Text? _timerText;
-    public Image? _timerFill;
-    public FloatingJoystick? _joystick;
-    public Vec3 _cameraBossPos;
-    public Vec3 _cameraBossRot;
-    public float _cameraAnimationSpeed = 1f;
-    public SceneObject[] _playerUI = [];
-    public Node? _timerHolderTransform;
-    public Vec3 _timerPuncDir;
-    public float _timerPunchDuration = 0.3f;
+    internal CollectibleDataHolder[] collectiblesData = [];
+    internal LevelData? activeLevel;
+    internal LevelData[] _availableLevels = [];
+    internal Text? _timerText;
+    internal Image? _timerFill;
+    internal FloatingJoystick? _joystick;
+    internal Vec3 _cameraBossPos;
+    internal Vec3 _cameraBossRot;
+    internal float _cameraAnimationSpeed = 1f;
+    internal SceneObject[] _playerUI = [];
+    internal Node? _timerHolderTransform;
+    internal Vec3 _timerPuncDir;
+    internal float _timerPunchDuration = 0.3f;
     private Slider? _bossHpSlider;
     private PlayerController? _playerController;
     private float _currentLevelTime;
     private float _timerDecreaseSpeed;
     private InventoryManager? _inventoryManager;
-    public BossManager? bossManager;
+    internal BossManager? bossManager;
     private TutorialManager? _tutorialManager;
     private bool _bossSpawned;
-    public bool levelStarted;
+    internal bool levelStarted;
     private int _minLeft;
     private int _secondsLeft;
     private int _timerLookIndex;
     public List<ObstacleManager> obstaclesInScene = new();
-    public bool gameEnded;
-    public float scoreMultiplier;
-    public float additionalTime;
+    internal bool gameEnded;
+    internal float scoreMultiplier;
+    internal float additionalTime;
 
     /// <summary>Objects eaten in this level.</summary>
     public int CaughtCount { get; private set; }
 
     public bool IsBossSpawned => _bossSpawned;
     public float CurrentLevelTime => _currentLevelTime;
+
+    /// <summary>What is left of the boss's health bar; 0 before the boss rises.</summary>
+    internal float BossHealth => _bossHpSlider?.Value ?? 0f;
 
     /// <summary>Index in <see cref="_availableLevels"/> of the record being played; −1 before one is chosen.</summary>
     public int ActiveLevelIndex { get; private set; } = -1;

@@ -10,8 +10,8 @@ public sealed class LevelTally : Component
 {
     [ThreadStatic] private static LevelTally? _instance;
 
-    public int levelsWon;
-    public int levelsLost;
+    internal int levelsWon;
+    internal int levelsLost;
 
     public static LevelTally? Instance => _instance;
 

@@ -18,13 +18,13 @@ public sealed class SceneLoader : Component
 
     [ThreadStatic] private static SceneLoader? _instance;
 
-    public bool _showProgress = true;
-    public SceneObject? _loadingGroup;
-    public SceneObject? _loadingCircle;
-    public Node? _progressCircle;
-    public SceneObject? _loadingBar;
-    public Image? _progressBar;
-    public Text? _progressText;
+    internal bool _showProgress = true;
+    internal SceneObject? _loadingGroup;
+    internal SceneObject? _loadingCircle;
+    internal Node? _progressCircle;
+    internal SceneObject? _loadingBar;
+    internal Image? _progressBar;
+    internal Text? _progressText;
 
     /// <summary>The first instance of the run; copies that come with later loads remove themselves.</summary>
     public static SceneLoader? Instance => _instance;

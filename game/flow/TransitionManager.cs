@@ -14,9 +14,9 @@ public sealed class TransitionManager : Component
         Zoom = 1,
     }
 
-    public TransitionType _type;
-    public SceneObject? _transitionPanel;
-    public Image? _transitionImage;
+    internal TransitionType _type;
+    internal SceneObject? _transitionPanel;
+    internal Image? _transitionImage;
 
     // The callback of the open that runs now; kept here so the completion step needs no closure.
     private Action? _afterOpen;

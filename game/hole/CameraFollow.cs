@@ -7,15 +7,15 @@ public sealed class CameraFollow : Component
 {
     public enum LoopType { PerFrame = 0, AfterFrame = 1, PerPhysicsStep = 2 }
 
-    public bool follow;
-    public bool localMode;
-    public Node? followTarget;
-    public float _xFollowRatio;
-    public float _yFollowRatio;
-    public float _zFollowRatio;
-    public bool _useLerp;
-    public float _lerpSpeed;
-    public LoopType _loopType;
+    internal bool follow;
+    internal bool localMode;
+    internal Node? followTarget;
+    internal float _xFollowRatio;
+    internal float _yFollowRatio;
+    internal float _zFollowRatio;
+    internal bool _useLerp;
+    internal float _lerpSpeed;
+    internal LoopType _loopType;
 
     private Node _transform = null!;
     private Vec3 _offset;

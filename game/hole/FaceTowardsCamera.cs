@@ -7,9 +7,9 @@ public sealed class FaceTowardsCamera : Component
 {
     public enum LoopType { PerFrame = 0, AfterFrame = 1, PerPhysicsStep = 2 }
 
-    public Node? _camera;
-    public Node? _rootTransform;
-    public LoopType _loopType;
+    internal Node? _camera;
+    internal Node? _rootTransform;
+    internal LoopType _loopType;
 
     private Node _transform = null!;
 

@@ -12,9 +12,9 @@ public sealed class HoleSink : Component
     public const string COLLECTIBLE_TAG = "Collectible";
     private const float PULL_DELAY = 0.2f;
 
-    public float _pullForce = 0.4f;
-    public float _deactiveDistance;
-    public Vec3 _fallOffset;
+    internal float _pullForce = 0.4f;
+    internal float _deactiveDistance;
+    internal Vec3 _fallOffset;
 
     private List<RigidBody> _collidedBodies = new();
     private readonly List<RigidBody> _marked = new();

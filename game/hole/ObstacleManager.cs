@@ -8,18 +8,21 @@ namespace Vortane;
 /// </summary>
 public sealed partial class ObstacleManager : Component
 {
-    public float _fallDepth = -1f;
-    public CollectiblesAvailable collectibleType;
-    public LevelManager? _levelManger;
-    public InventoryManager? _inventoryManger;
+    internal float _fallDepth = -1f;
+    internal CollectiblesAvailable collectibleType;
+    internal LevelManager? _levelManger;
+    internal InventoryManager? _inventoryManger;
     internal float _collectibleScore;
     internal int _collectibleMoney;
     internal bool _isCollected;
     internal int _wobbleDir;
-    public bool isInitialized;
+    internal bool isInitialized;
     internal WobblePropertiesSCO? _wobbleProp;
     internal Node? _generatedObjTrans;
     internal Vec3 _originalChildLocalPos;
+
+    /// <summary>The kind of sea object this is.</summary>
+    public CollectiblesAvailable Kind => collectibleType;
 
     private RigidBody? _body;
 

@@ -6,25 +6,25 @@ namespace Vortane;
 // tweens and return; the end screens follow on the game flow's own timing.
 public sealed partial class PlayerController
 {
-    public Image? _drownBg;
-    public SceneObject? _drownEffect;
-    public float _deathAnimationTime = 2f;
-    public float _cameraShakeStrength = 1f;
-    public float _cameraShakeTime = 1f;
-    public float _deathDelay = 1.667f;
-    public float _drownFadeDelay = 0.5f;
-    public float _drownFadeTime = 1f;
-    public Vec3 _drownPos;
-    public Vec3 _drownRot;
-    public ColorRgba _drownColor;
-    public float _eatAnimTime = 2f;
-    public float _bossEatScale;
-    public float _bossFallTime = 1f;
-    public float _bossFallTimeOffset = -0.5f;
-    public Vec3 _bossEatCameraPos;
-    public Vec3 _bossFallOffset;
-    public Vec3 _bossEatCameraRot;
-    public Vec3 _bossPosOffset;
+    internal Image? _drownBg;
+    internal SceneObject? _drownEffect;
+    internal float _deathAnimationTime = 2f;
+    internal float _cameraShakeStrength = 1f;
+    internal float _cameraShakeTime = 1f;
+    internal float _deathDelay = 1.667f;
+    internal float _drownFadeDelay = 0.5f;
+    internal float _drownFadeTime = 1f;
+    internal Vec3 _drownPos;
+    internal Vec3 _drownRot;
+    internal ColorRgba _drownColor;
+    internal float _eatAnimTime = 2f;
+    internal float _bossEatScale;
+    internal float _bossFallTime = 1f;
+    internal float _bossFallTimeOffset = -0.5f;
+    internal Vec3 _bossEatCameraPos;
+    internal Vec3 _bossFallOffset;
+    internal Vec3 _bossEatCameraRot;
+    internal Vec3 _bossPosOffset;
 
     /// <summary>The player drowns: the camera shakes, dives under the surface and the screen tints.</summary>
     public void PlayDeathAnim()

@@ -11,27 +11,27 @@ public sealed partial class PlayerController : Component
     public const string FOAM_SCALE = "_FoamScale";
     private static readonly int FoamScaleId = Material.PropertyToId(FOAM_SCALE);
 
-    public FloatingJoystick? _joystick;
-    public Image? _levelMeter;
-    public Vec3 _textFlyTarget;
-    public Vec3 _txtRot;
-    public float _playerSpeed = 1.5f;
-    public float _playerLowLevelSpeed = 5f;
-    public float _joystickDetectionDelta = 0.1f;
-    public Node? _minPlayerBounds;
-    public Node? _maxPlayerBounds;
-    public Node? _playerCollider;
-    public float _playerSizeInceraseAmmount = 2f;
-    public int _levelTargetIncreaseAmmount = 2;
-    public int _levelUpScoreRequired = 10;
-    public ObjectTemplate? _scoreTemplate;
-    public MeshRenderer? _sinkHoleRenderer;
-    public Node? _scoreSpawnTrans;
-    public float _scoreFadeDelay;
-    public Vec3 _cameraZoomOutOffset;
-    public Vec3 _cameraZoomRotateOffset;
-    public Material? _sinkHoleMat;
-    public float _tilingIncreaseAmmount = 2f;
+    internal FloatingJoystick? _joystick;
+    internal Image? _levelMeter;
+    internal Vec3 _textFlyTarget;
+    internal Vec3 _txtRot;
+    internal float _playerSpeed = 1.5f;
+    internal float _playerLowLevelSpeed = 5f;
+    internal float _joystickDetectionDelta = 0.1f;
+    internal Node? _minPlayerBounds;
+    internal Node? _maxPlayerBounds;
+    internal Node? _playerCollider;
+    internal float _playerSizeInceraseAmmount = 2f;
+    internal int _levelTargetIncreaseAmmount = 2;
+    internal int _levelUpScoreRequired = 10;
+    internal ObjectTemplate? _scoreTemplate;
+    internal MeshRenderer? _sinkHoleRenderer;
+    internal Node? _scoreSpawnTrans;
+    internal float _scoreFadeDelay;
+    internal Vec3 _cameraZoomOutOffset;
+    internal Vec3 _cameraZoomRotateOffset;
+    internal Material? _sinkHoleMat;
+    internal float _tilingIncreaseAmmount = 2f;
 
     internal float _tempSpeed;
     internal float _originalFoamScale;
@@ -39,9 +39,9 @@ public sealed partial class PlayerController : Component
     internal Camera? _mainCam;
     internal int _holeLevel = 1;
     internal int _sizeUpgradeLevel;
-    public bool _canInteract;
+    internal bool _canInteract;
     internal float _tempSliderIncrease;
-    public bool isMoving;
+    internal bool isMoving;
 
     protected override void OnCreate()
     {

@@ -9,11 +9,11 @@ namespace Vortane;
 /// </summary>
 public sealed class AnimatedBannerManager : Component
 {
-    public Vec3 _originnalAnchorPos;
-    public Vec3 _exitPos;
-    public float _animTime = 1f;
-    public Text? _bannerText;
-    public RectTransform? _bannerRect;
+    internal Vec3 _originnalAnchorPos;
+    internal Vec3 _exitPos;
+    internal float _animTime = 1f;
+    internal Text? _bannerText;
+    internal RectTransform? _bannerRect;
 
     /// <summary>
     /// Shows _text, sliding in from _startingPos (or the exit position) over _enteryTime seconds

@@ -14,10 +14,10 @@ public sealed class ButtonAnimator : Component
     private const float WIGGLE_TIME = 0.05f;
     private const int WIGGLE_LOOPS = 3;
 
-    public bool canBeClicked = true;
-    public Node? _buttonTransform;
-    public UiEvent _onClickEvents = new();
-    public Button? _button;
+    internal bool canBeClicked = true;
+    internal Node? _buttonTransform;
+    internal UiEvent _onClickEvents = new();
+    internal Button? _button;
 
     private Node? _wiggling;
 

@@ -14,9 +14,9 @@ public sealed class CharacterIK : Component, IAnimatorIKReceiver
     public bool ikActive;
     public Node? leftHandTarget;
     public Node? rightHandTarget;
-    public Animator? _animator;
-    public float _targetValue;
-    public float _speed = 0.2f;
+    internal Animator? _animator;
+    internal float _targetValue;
+    internal float _speed = 0.2f;
 
     private static readonly int WEIGHT_ID = Animator.StringToHash(KEY_IK_WEIGHT_HANDS);
 

@@ -11,7 +11,7 @@ public sealed class FPSCounter : Component
     // Built on first use per value, so a steady frame rate writes the label without allocating.
     private static readonly string?[] _texts = new string?[CACHED_TEXTS];
 
-    public Text? _fpsLabel;
+    internal Text? _fpsLabel;
 
     protected override void OnStart() => _fpsLabel = SceneObject.GetComponent<Text>();
 

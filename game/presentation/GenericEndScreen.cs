@@ -12,13 +12,13 @@ public sealed class GenericEndScreen : LevelEndScreenBase
 {
     public const string COIN_ICON = " <sprite=0>";
 
-    public CanvasGroup? _rootGroup;
-    public RectTransform? _banner;
-    public CanvasGroup? _bannerGroup;
-    public Node? _scaleContainer;
-    public Image? _glow;
-    public ScrollingUVs? _scrollingShine;
-    public CanvasGroup? _moneyEarnedGroup;
+    internal CanvasGroup? _rootGroup;
+    internal RectTransform? _banner;
+    internal CanvasGroup? _bannerGroup;
+    internal Node? _scaleContainer;
+    internal Image? _glow;
+    internal ScrollingUVs? _scrollingShine;
+    internal CanvasGroup? _moneyEarnedGroup;
 
     public override void ShowEndScreen(int levelNumber, double coinsEarned)
     {

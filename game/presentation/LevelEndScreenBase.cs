@@ -8,15 +8,15 @@ namespace Vortane;
 /// </summary>
 public class LevelEndScreenBase : Component
 {
-    public SceneObject? _confetti;
-    public bool isWinScreen;
-    public Text? headerText;
-    public Node? interactionButton;
-    public Node? moneyEarnedTransform;
-    public Text? moneyEarnedText;
+    internal SceneObject? _confetti;
+    internal bool isWinScreen;
+    internal Text? headerText;
+    internal Node? interactionButton;
+    internal Node? moneyEarnedTransform;
+    internal Text? moneyEarnedText;
 
-    /// <summary>The continue button's control, for pressing it from code (the autopilot).</summary>
-    public Button? ContinueButton => interactionButton?.SceneObject.GetComponent<Button>();
+    /// <summary>The continue button's control.</summary>
+    internal Button? ContinueButton => interactionButton?.SceneObject.GetComponent<Button>();
 
     /// <summary>Shown and its continue button popped in far enough to be pressed.</summary>
     public bool IsReadyToContinue =>

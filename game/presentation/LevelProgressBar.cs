@@ -11,12 +11,12 @@ public sealed class LevelProgressBar : Component, ITweenTarget<float>
     /// <summary>Seconds the fill takes to reach a new sum.</summary>
     public const float FILL_TIME = 0.35f;
 
-    public Slider? _progressSlider;
-    public Text? _currentLevelNumber;
-    public Text? _nextLevelNumber;
-    public string _levelNumberPrefix = "";
-    public bool _canUpdateProgressBar;
-    public float _value;
+    internal Slider? _progressSlider;
+    internal Text? _currentLevelNumber;
+    internal Text? _nextLevelNumber;
+    internal string _levelNumberPrefix = "";
+    internal bool _canUpdateProgressBar;
+    internal float _value;
 
     public void SetProgressBarValues(float minValue, float maxValue)
     {

@@ -5,7 +5,7 @@ namespace Vortane;
 /// <summary>The scene's registry of particle effects; every effect in the game is played through <see cref="PlayEffect"/>.</summary>
 public sealed partial class ParticleEffectManager : Component
 {
-    public ParticlesDataHolder[] _effects = [];
+    internal ParticlesDataHolder[] _effects = [];
 
     private bool _initialized;
 

@@ -11,7 +11,7 @@ public sealed class Ragdoll : Component
     private const float MIN_DIRECTION = 1e-5f;
 
     /// <summary>The bones, in the order of the bone list of the character this copies.</summary>
-    public Node[] _bones = [];
+    internal Node[] _bones = [];
 
     /// <summary>A copy of this ragdoll at the target's world pose, posed like targetBones and pushed.</summary>
     public void SpawnRagdoll(Node target, Node[] targetBones, Vec3 forceDirection, float forceValue)

@@ -5,11 +5,11 @@ namespace Vortane;
 /// <summary>Scrolls a named texture offset of the image or renderer on the same object, such as a shine.</summary>
 public sealed class ScrollingUVs : Component
 {
-    public Vec2 _uvAnimationRate = new(1f, 0f);
-    public string _textureName = "_MainTex";
-    public Vec2 _uvOffset;
-    public Image? _imageRenderer;
-    public MeshRenderer? _meshRenderer;
+    internal Vec2 _uvAnimationRate = new(1f, 0f);
+    internal string _textureName = "_MainTex";
+    internal Vec2 _uvOffset;
+    internal Image? _imageRenderer;
+    internal MeshRenderer? _meshRenderer;
 
     protected override void OnStart()
     {

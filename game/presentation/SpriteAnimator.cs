@@ -9,12 +9,12 @@ namespace Vortane;
 /// </summary>
 public sealed class SpriteAnimator : Component
 {
-    public Image? _targetImage;
-    public SpriteRenderer? _targetRenderer;
-    public string[] _sprites = [];
-    public float _speed = 10f;
-    public float _delay;
-    public RoutineHandle? _animationRoutine;
+    internal Image? _targetImage;
+    internal SpriteRenderer? _targetRenderer;
+    internal string[] _sprites = [];
+    internal float _speed = 10f;
+    internal float _delay;
+    internal RoutineHandle? _animationRoutine;
 
     protected override void OnEnable() => _animationRoutine = StartRoutine(Animate());
 

@@ -10,16 +10,16 @@ namespace Vortane;
 /// </summary>
 public sealed partial class DynamicGraphicsQuality : Component
 {
-    public bool _initImmediately = true;
-    public float _frameRateCountDuration = 2f;
-    public float _updateQualityInterval = 20f;
-    public int _targetFrameRate = 60;
-    public int _frameRateThreshold = 10;
-    public int _minimumQuality = 1;
-    public int _maximumQuality = 3;
-    public CameraDepth? _cameraDepth;
-    public int _cameraDepthMinQuality = 2;
-    public UiEvent? _qualityChangeCallback;
+    internal bool _initImmediately = true;
+    internal float _frameRateCountDuration = 2f;
+    internal float _updateQualityInterval = 20f;
+    internal int _targetFrameRate = 60;
+    internal int _frameRateThreshold = 10;
+    internal int _minimumQuality = 1;
+    internal int _maximumQuality = 3;
+    internal CameraDepth? _cameraDepth;
+    internal int _cameraDepthMinQuality = 2;
+    internal UiEvent? _qualityChangeCallback;
 
     internal float _lastUpdateQualityTime;
     internal int _frames;

@@ -4,9 +4,6 @@ namespace Vortane;
 
 public static partial class Utils
 {
-    /// <summary>The running game-speed change; a new call replaces it.</summary>
-    private static Tween? _timeScaleTween;
-
     public static void ToggleParticleEffects(ParticleEffect[] particlesArray, bool state)
     {
         for (int i = 0; i < particlesArray.Length; i++)
@@ -38,16 +35,17 @@ public static partial class Utils
 
     /// <summary>
     /// Eases the game speed to a target in real time, so the change itself is not slowed by it; the
-    /// physics step follows, keeping 50 steps per second of game time.
+    /// physics step follows, keeping 50 steps per second of game time. A new call replaces the running
+    /// change of the same engine (its tween is tagged with that engine's clock).
     /// </summary>
     public static void ChangeTimeScale(float targetTimeScale, float duration, float delay)
     {
         var engine = Engine.Current;
         var time = engine.Time;
         float start = time.TimeScale;
-        _timeScaleTween?.Kill();
+        engine.Tweens.KillTarget(time);
         float current = start;
-        _timeScaleTween = engine.Tweens.To(() => current, v =>
+        engine.Tweens.To(() => current, v =>
             {
                 current = v;
                 time.TimeScale = v;
@@ -55,7 +53,8 @@ public static partial class Utils
             }, targetTimeScale, duration)
             .SetDelay(delay)
             .SetEase(Ease.Linear)
-            .SetUpdate(true);
+            .SetUpdate(true)
+            .SetTarget(time);
     }
 
     /// <summary>Starts a state at a random point so that many copies of one animation do not move in step.</summary>

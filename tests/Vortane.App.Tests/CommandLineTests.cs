@@ -21,7 +21,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void defaults_are_a_540_by_960_window_that_runs_until_closed()
+    public void Defaults_are_a_540_by_960_window_that_runs_until_closed()
     {
         var o = Parse();
         Assert.False(o.Headless);
@@ -32,7 +32,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void every_option_is_read_into_its_field()
+    public void Every_option_is_read_into_its_field()
     {
         var o = Parse("--headless", "--frames", "12", "--dt", "0.025", "--seed", "-7", "--data-dir", "saves",
             "--width=300", "--height", "500", "--level", "4", "--content", "data");
@@ -74,7 +74,7 @@ public class CommandLineTests
     [InlineData("--frames 0 --screenshot a.png", "--screenshot", "--frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot", "--headless")]
     [InlineData("--scene Moon", "--scene", "\"Moon\"")]
-    public void a_bad_command_line_names_the_option_and_value_and_exits_2(string line, string option, string detail)
+    public void A_bad_command_line_names_the_option_and_value_and_exits_2(string line, string option, string detail)
     {
         var (code, output, error) = Run(line.Split(' '));
 
@@ -87,7 +87,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void help_lists_every_option_and_exits_0()
+    public void Help_lists_every_option_and_exits_0()
     {
         var (code, output, error) = Run("--help");
 
@@ -101,7 +101,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void help_wins_over_options_that_would_not_fit_together()
+    public void Help_wins_over_options_that_would_not_fit_together()
     {
         Assert.Equal(0, Run("--headless", "--help").Code);
     }
@@ -109,7 +109,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(5)]
     [InlineData(0)]
-    public void a_headless_run_ends_with_the_summary_of_the_frames_it_ran(int frames)
+    public void A_headless_run_ends_with_the_summary_of_the_frames_it_ran(int frames)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
         try

@@ -33,7 +33,7 @@ public class ContentRunTests : IDisposable
     [Theory]
     [InlineData("--headless")]
     [InlineData("--width=540")] // a window run: stops before any window is opened
-    public void with_every_level_left_out_the_run_says_so_and_exits_2(string mode)
+    public void With_every_level_left_out_the_run_says_so_and_exits_2(string mode)
     {
         string content = ContentWithOnlyBrokenLevels();
 
@@ -47,7 +47,7 @@ public class ContentRunTests : IDisposable
     }
 
     [Fact]
-    public void a_headless_run_of_a_chosen_level_reports_its_number_and_leaves_no_level_forced_afterwards()
+    public void A_headless_run_of_a_chosen_level_reports_its_number_and_leaves_no_level_forced_afterwards()
     {
         var (code, output, error) = Run("--headless", "--frames", "5", "--level", "2", "--seed", "1", "--data-dir", Path.Combine(_root, "data"));
 
@@ -55,7 +55,7 @@ public class ContentRunTests : IDisposable
         Assert.Equal("", error);
         Assert.StartsWith("summary: frames=5 level=3 caught=0 boss_spawned=false level_index=", output.TrimEnd('\n').Split('\n')[^1]);
 
-        Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
-        Assert.Equal(-1, GameplayScene.TestLevel);
+        var (_, again, _) = Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
+        Assert.StartsWith("summary: frames=1 level=1 ", again.TrimEnd('\n').Split('\n')[^1]);
     }
 }

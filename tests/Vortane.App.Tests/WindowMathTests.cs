@@ -11,7 +11,7 @@ public class WindowMathTests
     [InlineData(540, 1200, 0, 120, 540, 960)]
     [InlineData(1920, 1080, 656, 0, 608, 1080)]
     [InlineData(270, 480, 0, 0, 270, 480)]
-    public void the_canvas_keeps_the_aspect_and_is_centred_between_bars(int ww, int wh, int x, int y, int w, int h)
+    public void The_canvas_keeps_the_aspect_and_is_centred_between_bars(int ww, int wh, int x, int y, int w, int h)
     {
         var fit = CanvasFit.Fit(ww, wh, 540, 960);
 
@@ -19,7 +19,7 @@ public class WindowMathTests
     }
 
     [Fact]
-    public void window_points_become_canvas_pixels_with_the_origin_bottom_left()
+    public void Window_points_become_canvas_pixels_with_the_origin_bottom_left()
     {
         var fit = CanvasFit.Fit(1080, 960, 540, 960);
 
@@ -37,7 +37,7 @@ public class WindowMathTests
     [InlineData(1f, 0f, 1f, 0f)]
     [InlineData(0f, -0.6f, 0f, -0.5f)]
     [InlineData(1f, 1f, 0.7071f, 0.7071f)]
-    public void the_stick_dead_zone_rests_small_pushes_and_rescales_the_rest(float x, float y, float ex, float ey)
+    public void The_stick_dead_zone_rests_small_pushes_and_rescales_the_rest(float x, float y, float ex, float ey)
     {
         var v = WindowHost.ApplyDeadZone(new Vec2(x, y), 0.2f);
 
@@ -46,7 +46,7 @@ public class WindowMathTests
     }
 
     [Fact]
-    public void heavy_haptics_kick_the_camera_harder_than_light_and_both_settle()
+    public void Heavy_haptics_kick_the_camera_harder_than_light_and_both_settle()
     {
         var light = new CameraKick();
         var heavy = new CameraKick();

@@ -24,16 +24,16 @@ public sealed class BossMotion : Component
     private static readonly int AttackHash = Animator.StringToHash(ATTACK);
     private static readonly int DieHash = Animator.StringToHash(DIE);
 
-    public Animator? _animator;
-    public Node? _pose;
+    internal Animator? _animator;
+    internal Node? _pose;
     /// <summary>Tentacle segments, tentacle after tentacle, root first.</summary>
-    public Node[] _segments = [];
+    internal Node[] _segments = [];
     /// <summary>Each tentacle's place around the body in degrees, 0 facing the camera.</summary>
-    public float[] _tentacleAngles = [];
-    public int _segmentsPerTentacle = 1;
-    public Node[] _eyes = [];
-    public SceneObject[] _deadEyes = [];
-    public Node? _mouth;
+    internal float[] _tentacleAngles = [];
+    internal int _segmentsPerTentacle = 1;
+    internal Node[] _eyes = [];
+    internal SceneObject[] _deadEyes = [];
+    internal Node? _mouth;
 
     private BossPose _current;
     private bool _posed;

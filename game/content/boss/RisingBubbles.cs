@@ -5,10 +5,10 @@ namespace Vortane;
 /// <summary>UI bubbles drifting up across their rectangle with a little wobble, coming back in from the bottom.</summary>
 public sealed class RisingBubbles : Component
 {
-    public RectTransform[] _bubbles = [];
-    public RectTransform? _area;
+    internal RectTransform[] _bubbles = [];
+    internal RectTransform? _area;
     /// <summary>Canvas units per second of the slowest bubble.</summary>
-    public float _speed = 260f;
+    internal float _speed = 260f;
 
     private float _clock;
 

@@ -8,11 +8,11 @@ namespace Vortane;
 /// </summary>
 public sealed class ScreenFollow : Component
 {
-    public Node? _target;
-    public Canvas? _canvas;
-    public RectTransform? _rect;
+    internal Node? _target;
+    internal Canvas? _canvas;
+    internal RectTransform? _rect;
     /// <summary>Canvas units added to the projected point.</summary>
-    public Vec2 _offset;
+    internal Vec2 _offset;
 
     protected override void OnEnable() => Place();
 

@@ -8,19 +8,23 @@ namespace Vortane;
 /// </summary>
 public static class ModelKit
 {
-    private static readonly Dictionary<(ColorRgba, ShaderKind), Material> Paints = new();
+    // One set of paints per engine, kept per engine thread like the game's single instances.
+    [ThreadStatic] private static Engine? _paintsOf;
+    [ThreadStatic] private static Dictionary<(ColorRgba, ShaderKind), Material>? _paints;
 
-    public static Material Paint(ColorRgba color, ShaderKind shader = ShaderKind.Lit)
+    public static Material Paint(Engine engine, ColorRgba color, ShaderKind shader = ShaderKind.Lit)
     {
-        lock (Paints)
+        if (_paints == null || _paintsOf != engine)
         {
-            if (!Paints.TryGetValue((color, shader), out var m))
-            {
-                m = new Material("Paint", shader, color);
-                Paints.Add((color, shader), m);
-            }
-            return m;
+            _paints = new Dictionary<(ColorRgba, ShaderKind), Material>();
+            _paintsOf = engine;
         }
+        if (!_paints.TryGetValue((color, shader), out var m))
+        {
+            m = new Material("Paint", shader, color);
+            _paints.Add((color, shader), m);
+        }
+        return m;
     }
 
     public static ColorRgba Rgb(byte r, byte g, byte b) => ColorRgba.FromBytes(r, g, b);
@@ -35,7 +39,7 @@ public static class ModelKit
         part.Node.LocalScale = scale;
         var r = part.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.SharedMaterial = Paint(color);
+        r.SharedMaterial = Paint(parent.Engine, color);
         r.CastShadows = shadow;
         return part;
     }

@@ -13,7 +13,7 @@ public sealed class ConfettiBurst : Component
     private const float DRAG = 1.6f;
     private const float FALL_SPEED = -260f;
 
-    public static readonly ColorRgba[] Colors =
+    internal static readonly ColorRgba[] Colors =
     [
         ColorRgba.FromBytes(255, 205, 40),
         ColorRgba.FromBytes(240, 70, 90),
@@ -24,8 +24,8 @@ public sealed class ConfettiBurst : Component
     ];
 
     /// <summary>Where the burst starts, in the confetti rectangle's centred coordinates.</summary>
-    public Vec2 _burstOrigin;
-    public RectTransform[] _pieces = [];
+    internal Vec2 _burstOrigin;
+    internal RectTransform[] _pieces = [];
 
     private Vec2[] _velocity = [];
     private float[] _spin = [];

@@ -8,9 +8,9 @@ namespace Vortane;
 /// </summary>
 public sealed class EndScreenContinue : Component
 {
-    public bool isSuccess;
-    public ButtonAnimator? _animator;
-    public bool pressed;
+    internal bool isSuccess;
+    internal ButtonAnimator? _animator;
+    internal bool pressed;
 
     public void Continue()
     {

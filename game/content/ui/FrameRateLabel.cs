@@ -8,7 +8,7 @@ namespace Vortane;
 /// </summary>
 public sealed class FrameRateLabel : Component
 {
-    public SceneObject? _label;
+    internal SceneObject? _label;
 
     protected override void OnLateUpdate()
     {

@@ -5,9 +5,9 @@ namespace Vortane;
 /// <summary>A hint's heartbeat: a gentle swell and, for a hand, a tap along its pointing direction.</summary>
 public sealed class HintPulse : Component
 {
-    public float _speed = 7f;
-    public float _scaleAmount = 0.08f;
-    public float _tapDistance;
+    internal float _speed = 7f;
+    internal float _scaleAmount = 0.08f;
+    internal float _tapDistance;
     private Vec3 _rest;
 
     protected override void OnStart() => _rest = Node.LocalPosition;

@@ -11,8 +11,8 @@ public sealed class HintTrail : Component
     // Frames between two dots' samples.
     public const int SPACING = 3;
 
-    public Node? _target;
-    public RectTransform[] _dots = [];
+    internal Node? _target;
+    internal RectTransform[] _dots = [];
     private Vec3[] _history = [];
     private int _head;
     private bool _primed;

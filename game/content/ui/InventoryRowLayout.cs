@@ -14,9 +14,9 @@ public sealed class InventoryRowLayout : Component
     public const float PITCH = 232f;
     public const float PADDING = 56f;
 
-    public Node? _content;
-    public RectTransform? _panel;
-    public float _width = InventoryPanel.WIDTH - 40f;
+    internal Node? _content;
+    internal RectTransform? _panel;
+    internal float _width = InventoryPanel.WIDTH - 40f;
 
     protected override void OnLateUpdate() => Arrange();
 

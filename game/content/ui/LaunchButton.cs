@@ -35,10 +35,8 @@ public static class LaunchButton
     public static readonly Vec3 MinSpawnRotation = new(-30f, -180f, -30f);
     public static readonly Vec3 MaxSpawnRotation = new(30f, 180f, 30f);
 
-    private static ObjectTemplate? _template;
-
     /// <summary>The template every inventory record points at; each instance is a fresh button.</summary>
-    public static ObjectTemplate Template => _template ??= new ObjectTemplate("LaunchButton", Build);
+    public static ObjectTemplate Template { get; } = new("LaunchButton", Build);
 
     private static SceneObject Build(Engine engine)
     {

@@ -12,10 +12,10 @@ public sealed class LaunchButtonFeedback : Component
     private static readonly Vec3 BadgeKick = new(0.3f, 0.3f, 0f);
     private const float KICK_TIME = 0.18f;
 
-    public ProjectileLaunchManager? _launcher;
-    public Image? _face;
-    public Node? _icon;
-    public Text? _count;
+    internal ProjectileLaunchManager? _launcher;
+    internal Image? _face;
+    internal Node? _icon;
+    internal Text? _count;
     private int _shown = -1;
 
     protected override void OnUpdate()

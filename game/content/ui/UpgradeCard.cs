@@ -5,7 +5,7 @@ namespace Vortane;
 /// <summary>One card of the upgrade panel: a coloured button with the level on top, an emblem and the price pill.</summary>
 public static class UpgradeCard
 {
-    public static readonly AvailablePowerUps[] Kinds =
+    internal static readonly AvailablePowerUps[] Kinds =
         [AvailablePowerUps.TimerPower, AvailablePowerUps.SizePower, AvailablePowerUps.StrengthPower];
 
     private static readonly ColorRgba TimeColor = ColorRgba.FromBytes(60, 170, 255);

@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class LevelCreationManagerTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
     private readonly LevelCreationManager _tool;
     private readonly List<string> _created = new();
 

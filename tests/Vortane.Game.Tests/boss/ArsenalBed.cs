@@ -6,14 +6,13 @@ namespace Vortane.Game.Tests.Boss;
 /// The real "Gameplay" scene on the first shipped level, with a boss that has the fight's logic (the
 /// shipped stand-in is only a model): it rises in about 1.3 s, stands 6 units ahead and has hit points.
 /// </summary>
-internal sealed class ArsenalBed
+internal sealed class ArsenalBed : IDisposable
 {
+    private readonly Scenario _scenario;
+
     public ArsenalBed(bool autopilot = false, int seed = 5)
     {
-        var data = Path.Combine(Path.GetTempPath(), "vortane-arsenal-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = data });
-        Host.Register(GameplayScene.NAME, GameplayScene.Build);
-        Host.Load(GameplayScene.NAME);
+        _scenario = new Scenario(seed: seed);
         Level = Find<LevelManager>();
         Game = Find<GameManager>();
         Inventory = Game.inventoryManager!;
@@ -32,7 +31,7 @@ internal sealed class ArsenalBed
         if (autopilot) Engine.CreateObject("Autopilot").AddComponent<Autopilot>();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _scenario.Host;
     public Engine Engine => Host.Engine;
     public LevelManager Level { get; }
     public GameManager Game { get; }
@@ -41,8 +40,9 @@ internal sealed class ArsenalBed
     public BossManager? Boss => Level.bossManager;
     public List<ProjectileLaunchManager> Buttons => Inventory.generatedProjectileButtons;
 
-    public T Find<T>() where T : class =>
-        Engine.Objects.FindComponent<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
+    public T Find<T>() where T : class => _scenario.Find<T>();
+
+    public void Dispose() => _scenario.Dispose();
 
     /// <summary>Starts the level with a tap on the sea.</summary>
     public void Start()

@@ -5,9 +5,9 @@ namespace Vortane.Game.Tests.Boss;
 public class AutopilotBossTests
 {
     [Fact]
-    public void the_autopilot_eats_the_first_level_then_holds_each_button_until_everything_is_fired_and_wins()
+    public void The_autopilot_eats_the_first_level_then_holds_each_button_until_everything_is_fired_and_wins()
     {
-        var bed = new ArsenalBed(autopilot: true);
+        using var bed = new ArsenalBed(autopilot: true);
         Assert.True(bed.Host.StepUntil(() => bed.Level.IsBossSpawned, 60 * 60), "the boss phase begins");
         Assert.True(bed.Host.StepUntil(() => bed.Buttons.Count > 0, 6 * 60), "the buttons come up");
         var hp = bed.Boss!.hpBar!;

@@ -8,7 +8,7 @@ public sealed class BossFightTests
     private static readonly CollectiblesAvailable Ball = CollectiblesAvailable.BeachBall;
 
     [Fact]
-    public void HeldButtonsBringTheHealthToZeroAndTheWhirlpoolSwallowsTheBoss()
+    public void Held_buttons_bring_the_health_to_zero_and_the_whirlpool_swallows_the_boss()
     {
         using var f = new FightFixture(new FightSetup
         {
@@ -49,7 +49,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void TheBossWaitsForTheFirstPressThenAdvancesAndDrownsThePlayer()
+    public void The_boss_waits_for_the_first_press_then_advances_and_drowns_the_player()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 100, Eaten = [Ball], TrackTime = 4f });
         f.RiseAndShowButtons();
@@ -79,7 +79,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void WithNothingEatenTheBossChargesAtOnceAndNoHintShows()
+    public void With_nothing_eaten_the_boss_charges_at_once_and_no_hint_shows()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 10 });
         f.RiseAndShowButtons();
@@ -95,7 +95,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void AtCloseRangeAButtonFiresByItselfAndTheChargeIsFaster()
+    public void At_close_range_a_button_fires_by_itself_and_the_charge_is_faster()
     {
         // The boss rises just beyond attack reach and within auto-fire reach.
         using var f = new FightFixture(new FightSetup
@@ -120,7 +120,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void AHeldButtonLaunchesOnEveryEighthFrameAtSixtyFramesPerSecond()
+    public void A_held_button_launches_on_every_eighth_frame_at_sixty_frames_per_second()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck] });
         f.RiseAndShowButtons();
@@ -140,7 +140,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void EmptyingOneButtonWhileAnotherHoldsObjectsDoesNotMakeTheBossCharge()
+    public void Emptying_one_button_while_another_holds_objects_does_not_make_the_boss_charge()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Ball, Ball], TrackTime = 60f });
         f.RiseAndShowButtons();
@@ -156,7 +156,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void ABossThatRisesWithinAttackReachAttacksOnItsFirstFrame()
+    public void A_boss_that_rises_within_attack_reach_attacks_on_its_first_frame()
     {
         using var f = new FightFixture(new FightSetup { BossOffset = new Vec3(0f, 0f, 1f), Eaten = [Duck] });
         Assert.NotNull(f.Level.bossManager);
@@ -168,7 +168,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void KillingTheBossTwiceKillsItOnceAndStopsItWhereItIs()
+    public void Killing_the_boss_twice_kills_it_once_and_stops_it_where_it_is()
     {
         using var f = new FightFixture(new FightSetup { Eaten = [Duck] });
         f.RiseAndShowButtons();
@@ -183,7 +183,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void AnObjectOfATypeWithoutARecordIsLoggedAndNotStored()
+    public void An_object_of_a_type_without_a_record_is_logged_and_not_stored()
     {
         using var f = new FightFixture(new FightSetup { Eaten = [CollectiblesAvailable.Kayaka] });
         Assert.True(f.Engine.Log.Contains("Item Not defined! Kayaka type object will not be added!"));

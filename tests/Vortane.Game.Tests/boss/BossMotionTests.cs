@@ -10,7 +10,7 @@ public sealed class BossMotionTests
     {
         public Bed()
         {
-            Host = new HeadlessHost(new EngineOptions { Seed = 5 });
+            Host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 5 });
             var root = BossModels.Kraken.Instantiate(Host.Engine, new Vec3(0f, 0f, 6f), System.Numerics.Quaternion.Identity);
             Boss = root.GetComponent<BossManager>()!;
             // The animator and the pose are under test, not the rise or the hunt.

@@ -8,7 +8,7 @@ public sealed class BossTemplateTests
 
     private static (HeadlessHost Host, BossManager Boss) Spawn(string name)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 3 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 3 });
         var template = BossModels.For(name, host.Engine.Log);
         var root = template.Instantiate(host.Engine, new Vec3(0f, 0f, 6f), System.Numerics.Quaternion.Identity);
         var boss = root.GetComponent<BossManager>()!;
@@ -129,7 +129,7 @@ public sealed class BossTemplateTests
     [Fact]
     public void A_level_sets_how_long_its_monster_takes_to_cross()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         Assert.Same(BossModels.Kraken, BossModels.Advancing(BossModels.Kraken, BossModels.DEFAULT_ADVANCE_SECONDS));
         var slow = BossModels.Advancing(BossModels.DeepKraken, 25f).Instantiate(host.Engine);
         Assert.Equal(25f, slow.GetComponent<BossManager>()!._playerTrackTime);

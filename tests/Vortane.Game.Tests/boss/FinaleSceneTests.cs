@@ -5,22 +5,14 @@ namespace Vortane.Game.Tests.Boss;
 /// <summary>The whirlpool's two endings in the "Gameplay" scene as the program builds it, with its real boss.</summary>
 public sealed class FinaleSceneTests
 {
-    private static (HeadlessHost Host, LevelManager Level, PlayerController Hole) BuildScene()
-    {
-        var data = Path.Combine(Path.GetTempPath(), "vortane-finale-" + Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new EngineOptions { Seed = 11, DataDirectory = data });
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        host.Step(10);
-        var level = host.Engine.Objects.FindComponent<LevelManager>(includeInactive: true)!;
-        var hole = host.Engine.Objects.FindComponent<PlayerController>(includeInactive: true)!;
-        return (host, level, hole);
-    }
+    private static Scenario BuildScene() => new Scenario(seed: 11).Step(10);
 
     [Fact]
     public void Drowning_takes_the_camera_under_the_surface_behind_a_deep_tint_then_bubbles()
     {
-        var (host, _, hole) = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
+        var hole = scenario.Find<PlayerController>();
         var tint = hole._drownBg!;
         var bubbles = hole._drownEffect!;
         var canvas = tint.SceneObject.GetComponentInParent<Canvas>()!;
@@ -45,7 +37,10 @@ public sealed class FinaleSceneTests
     [Fact]
     public void The_beaten_boss_sinks_into_a_ring_wide_enough_for_it_while_the_camera_keeps_it_in_view()
     {
-        var (host, level, hole) = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
+        var level = scenario.Level;
+        var hole = scenario.Find<PlayerController>();
         level.SpawnBoss();
         host.StepSeconds(4f);
         var boss = level.bossManager!;

@@ -6,7 +6,7 @@ public sealed class FinaleTests
 {
     private sealed class Bed
     {
-        public HeadlessHost Host = new();
+        public HeadlessHost Host = new(TestData.Options());
         public PlayerController Player = null!;
         public Camera Camera = null!;
         public Node Rig = null!;
@@ -57,7 +57,7 @@ public sealed class FinaleTests
     [Theory]
     [InlineData(-0.5f, 2.5f)]
     [InlineData(0.5f, 1.5f)]
-    public void TheBossSinksAfterTheWideningMinusTheOffset(float offset, float sinkStarts)
+    public void The_boss_sinks_after_the_widening_minus_the_offset(float offset, float sinkStarts)
     {
         var bed = new Bed(offset);
         bed.Player.EatBoss();
@@ -71,7 +71,7 @@ public sealed class FinaleTests
     }
 
     [Fact]
-    public void AfterTheSwallowTheCameraNoLongerFollowsItsOldParent()
+    public void After_the_swallow_the_camera_no_longer_follows_its_old_parent()
     {
         var bed = new Bed();
         bed.Player.EatBoss();
@@ -83,7 +83,7 @@ public sealed class FinaleTests
     }
 
     [Fact]
-    public void TheDrownEffectComesOnlyWhenTheTintHasEnded()
+    public void The_drown_effect_comes_only_when_the_tint_has_ended()
     {
         var bed = new Bed();
         bed.Player.PlayDeathAnim();

@@ -6,7 +6,7 @@ public sealed class HintTests
 {
     private sealed class Bed
     {
-        public HeadlessHost Host = new(new EngineOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
+        public HeadlessHost Host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = 1080, ScreenHeight = 1920 });
         public TutorialManager Tutorial = null!;
         public LevelManager Level = null!;
         public SceneObject MoveHint = null!;
@@ -38,7 +38,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void OnTheFirstLevelTheMoveHintHoldsTheCountdownUntilAnyPress()
+    public void On_the_first_level_the_move_hint_holds_the_countdown_until_any_press()
     {
         var bed = new Bed(0);
         Assert.True(bed.MoveHint.ActiveSelf);
@@ -57,7 +57,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void LaterLevelsShowNoMoveHint()
+    public void Later_levels_show_no_move_hint()
     {
         var bed = new Bed(1);
         Assert.False(bed.MoveHint.ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void ThePressThatEndsTheShootHintIsNotTheSceneWidePress()
+    public void The_press_that_ends_the_shoot_hint_is_not_the_scene_wide_press()
     {
         var bed = new Bed(1);
         bed.Tutorial.InitializeTutorial(AvailableTutorials.ShootTutorial);
@@ -75,9 +75,9 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void TheHandRunsAFigureEightWithinItsScalesStartingRightAndDown()
+    public void The_hand_runs_a_figure_eight_within_its_scales_starting_right_and_down()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         InfinityPattern pattern = null!;
         host.Register("Hint", e =>
         {

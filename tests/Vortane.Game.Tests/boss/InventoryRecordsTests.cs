@@ -2,10 +2,10 @@ namespace Vortane.Game.Tests.Boss;
 
 public class InventoryRecordsTests
 {
-    private static readonly GameContent Shipped = GameContent.Shared(LevelCatalog.ContentDirectory, new Vortane.Platform.DebugLog());
+    private static readonly GameContent Shipped = GameContent.Load(LevelCatalog.ContentDirectory, new Vortane.Platform.DebugLog());
 
     [Fact]
-    public void every_kind_has_one_record_with_its_icon_the_button_and_its_points_as_damage()
+    public void Every_kind_has_one_record_with_its_icon_the_button_and_its_points_as_damage()
     {
         var records = InventoryRecords.For(Shipped.Collectibles);
         var icons = new HashSet<string>();
@@ -26,7 +26,7 @@ public class InventoryRecordsTests
     }
 
     [Fact]
-    public void in_every_shipped_level_most_of_the_sea_beats_the_boss_and_a_poor_round_does_not()
+    public void In_every_shipped_level_most_of_the_sea_beats_the_boss_and_a_poor_round_does_not()
     {
         var records = InventoryRecords.For(Shipped.Collectibles);
         for (int i = 0; i < Shipped.Files.Count; i++)

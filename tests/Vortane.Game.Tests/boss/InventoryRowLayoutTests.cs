@@ -9,9 +9,9 @@ public class InventoryRowLayoutTests
     [InlineData(5, 1)]
     [InlineData(6, 2)]
     [InlineData(13, 2)]
-    public void buttons_fit_the_bar_in_rows_without_overlap_and_stay_thumb_sized(int kinds, int rows)
+    public void Buttons_fit_the_bar_in_rows_without_overlap_and_stay_thumb_sized(int kinds, int rows)
     {
-        var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = 540, ScreenHeight = 960 });
         var engine = host.Engine;
         var canvas = engine.Ui.CreateCanvas("HUD", HudStyle.REFERENCE, matchWidthOrHeight: 0f);
         var panel = InventoryPanel.Build(engine, canvas.Node);

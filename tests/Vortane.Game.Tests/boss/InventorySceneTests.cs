@@ -5,9 +5,9 @@ namespace Vortane.Game.Tests.Boss;
 public class InventorySceneTests
 {
     [Fact]
-    public void the_bar_slides_up_with_one_button_per_stored_kind_in_record_order_and_the_hand_on_the_first()
+    public void The_bar_slides_up_with_one_button_per_stored_kind_in_record_order_and_the_hand_on_the_first()
     {
-        var bed = new ArsenalBed();
+        using var bed = new ArsenalBed();
         bed.Start();
         var records = bed.Inventory.ItemsInInventory;
         // Two kinds of the level, the one later in the records sunk first, so sinking order is not button order.
@@ -69,9 +69,9 @@ public class InventorySceneTests
     }
 
     [Fact]
-    public void the_first_level_shows_the_move_hint_tracing_a_figure_eight_with_a_trail_until_the_first_press()
+    public void The_first_level_shows_the_move_hint_tracing_a_figure_eight_with_a_trail_until_the_first_press()
     {
-        var bed = new ArsenalBed();
+        using var bed = new ArsenalBed();
         bed.Host.Step(1);
         var hint = bed.Tutorial._moveTutorial!;
         Assert.True(hint.ActiveInHierarchy);

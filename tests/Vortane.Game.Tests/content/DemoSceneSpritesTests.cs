@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public sealed class DemoSceneSpritesTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 3 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 3 });
 
     private SpriteRenderer Sprite(string name)
     {

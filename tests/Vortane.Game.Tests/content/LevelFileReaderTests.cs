@@ -10,7 +10,7 @@ public class LevelFileReaderTests
         "{" + fields + (fields.Length > 0 ? "," : "") + "\"boss\": \"Kraken\", \"rows\": [{\"objects\": [" + ONE_DUCK + "]}]}";
 
     [Fact]
-    public void ReadsFieldsWithDefaults()
+    public void Reads_fields_with_defaults()
     {
         var level = LevelFileReader.Parse(Level("\"targetScore\": 12, \"bossSpawnPosition\": [0, 0, 6]"), "levels/x.json");
 
@@ -35,7 +35,7 @@ public class LevelFileReaderTests
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Whale\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Whale'")]
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Duck\", \"position\": [0,0]}]}]}", "rows[0].objects[0].position", "three numbers")]
     [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": []}]}", "rows", "no sea object")]
-    public void BadFileNamesFileAndField(string json, string field, string problem)
+    public void Bad_file_names_file_and_field(string json, string field, string problem)
     {
         var e = Assert.Throws<ContentError>(() => LevelFileReader.Parse(json, "levels/bad.json"));
 
@@ -46,7 +46,7 @@ public class LevelFileReaderTests
     }
 
     [Fact]
-    public void CatalogLeavesOutBadFilesAndKeepsOrder()
+    public void Catalog_leaves_out_bad_files_and_keeps_order()
     {
         string dir = Directory.CreateTempSubdirectory("levels").FullName;
         try

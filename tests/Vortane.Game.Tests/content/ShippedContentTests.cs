@@ -14,7 +14,7 @@ public class ShippedContentTests
             _ => null, name => name == "wake" ? Wake : null);
 
     [Fact]
-    public void EveryKindHasOneRecord()
+    public void Every_kind_has_one_record()
     {
         var kinds = Records().Select(r => r.collectibleType).ToList();
 
@@ -22,7 +22,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void LevelsAllReadGrowAndUseEveryKind()
+    public void Levels_all_read_grow_and_use_every_kind()
     {
         var log = new DebugLog();
         var levels = LevelCatalog.Load(Path.Combine(ContentDir, "levels"), log);

@@ -10,7 +10,7 @@ public class CoinFlightTests
     [InlineData(20, 20, 20, 1, 0)]
     [InlineData(7, 20, 7, 1, 0)]
     [InlineData(21, 20, 20, 1, 1)]
-    public void an_amount_spreads_over_at_most_the_cap_and_the_last_coin_carries_what_does_not_divide(
+    public void An_amount_spreads_over_at_most_the_cap_and_the_last_coin_carries_what_does_not_divide(
         long value, int max, int count, long each, long remainder)
     {
         CurrencyManager.Split(value, max, out int c, out long e, out long r);
@@ -23,7 +23,7 @@ public class CoinFlightTests
     [InlineData(true, 250, 20)]
     [InlineData(false, 7, 7)]
     [InlineData(true, 20, 20)]
-    public void a_shower_flies_at_most_the_cap_credits_exactly_its_amount_on_arrival_and_gives_every_coin_back(
+    public void A_shower_flies_at_most_the_cap_credits_exactly_its_amount_on_arrival_and_gives_every_coin_back(
         bool world, long value, int expectedCoins)
     {
         using var bed = new FlightBed(coins: 40);
@@ -48,7 +48,7 @@ public class CoinFlightTests
     }
 
     [Fact]
-    public void a_second_shower_reuses_the_parked_coins_and_nothing_flies_for_nothing()
+    public void A_second_shower_reuses_the_parked_coins_and_nothing_flies_for_nothing()
     {
         using var bed = new FlightBed();
         bed.Wallet.SpawnCoins2D(Vec3.Zero, 250);
@@ -69,7 +69,7 @@ public class CoinFlightTests
     }
 
     [Fact]
-    public void once_warm_the_catch_bursts_and_world_coins_fly_without_allocating()
+    public void Once_warm_the_catch_bursts_and_world_coins_fly_without_allocating()
     {
         using var bed = new FlightBed();
         void Shower()
@@ -96,7 +96,7 @@ public class CoinFlightTests
     }
 
     [Fact]
-    public void a_flat_coin_without_its_burst_glides_straight_to_the_target_within_its_travel_time()
+    public void A_flat_coin_without_its_burst_glides_straight_to_the_target_within_its_travel_time()
     {
         using var bed = new FlightBed();
         var coin = bed.Engine.Pool.Spawn(CoinTemplates.Coin2D, Vec3.Zero, bed.Coins.Layer);
@@ -128,7 +128,7 @@ public class CoinFlightTests
     [Theory]
     [InlineData(8f)]
     [InlineData(1e6f)]
-    public void a_world_coin_follows_the_counter_while_the_camera_moves_and_calls_back_once(float speed)
+    public void A_world_coin_follows_the_counter_while_the_camera_moves_and_calls_back_once(float speed)
     {
         using var bed = new FlightBed();
         var coin = bed.Engine.Pool.Spawn(CoinTemplates.Coin3D, new Vec3(0f, 0.5f, 3f));

@@ -32,13 +32,13 @@ public class CurrencyFormatTests
     [InlineData(long.MaxValue, "9.22ab")]
     [InlineData(1e21, "1ac")]
     [InlineData(double.MaxValue, "179.76dt")]
-    public void amounts_are_cut_to_two_decimals_with_a_suffix_per_thousand(double value, string expected)
+    public void Amounts_are_cut_to_two_decimals_with_a_suffix_per_thousand(double value, string expected)
     {
         Assert.Equal(expected, CurrencyFormat.FormatNumber(value));
     }
 
     [Fact]
-    public void every_exact_power_of_a_thousand_starts_the_next_suffix_at_one()
+    public void Every_exact_power_of_a_thousand_starts_the_next_suffix_at_one()
     {
         string[] suffixes = ["K", "M", "B", "T", "aa", "ab", "ac"];
         double value = 1;
@@ -53,7 +53,7 @@ public class CurrencyFormatTests
     }
 
     [Fact]
-    public void letter_pairs_roll_over_from_az_to_ba()
+    public void Letter_pairs_roll_over_from_az_to_ba()
     {
         // 1000^30 ends the a-row, 1000^31 begins the b-row.
         Assert.EndsWith("az", CurrencyFormat.FormatNumber(Math.Pow(1000, 30) * 2));
@@ -61,7 +61,7 @@ public class CurrencyFormatTests
     }
 
     [Fact]
-    public void the_decimal_point_does_not_follow_the_locale()
+    public void The_decimal_point_does_not_follow_the_locale()
     {
         var before = CultureInfo.CurrentCulture;
         try

@@ -6,7 +6,7 @@ namespace Vortane.Game.Tests.Economy;
 public class CurrencyManagerTests
 {
     [Fact]
-    public void a_first_run_starts_at_the_default_and_stores_it_at_once()
+    public void A_first_run_starts_at_the_default_and_stores_it_at_once()
     {
         using var bed = new WalletBed();
         var wallet = bed.Create(defaultValue: 1500);
@@ -19,7 +19,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void every_change_is_stored_only_flagged_ones_count_as_earned_and_the_next_run_reads_the_balance()
+    public void Every_change_is_stored_only_flagged_ones_count_as_earned_and_the_next_run_reads_the_balance()
     {
         using var bed = new WalletBed();
         var wallet = bed.Create();
@@ -51,7 +51,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void a_gain_pulses_the_icon_and_it_settles_back_while_spending_and_zero_leave_it_still()
+    public void A_gain_pulses_the_icon_and_it_settles_back_while_spending_and_zero_leave_it_still()
     {
         using var bed = new WalletBed();
         var wallet = bed.Create(defaultValue: 100);
@@ -74,7 +74,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void the_balance_stops_at_the_largest_amount_instead_of_wrapping()
+    public void The_balance_stops_at_the_largest_amount_instead_of_wrapping()
     {
         using var bed = new WalletBed();
         bed.WriteSave("{ \"CoinsOwned\": \"9223372036854775800\" }");
@@ -100,7 +100,7 @@ public class CurrencyManagerTests
     [InlineData(long.MinValue + 1, -5, long.MinValue)]
     [InlineData(long.MaxValue, long.MinValue, -1)]
     [InlineData(long.MinValue, -1, long.MinValue)]
-    public void sums_stop_at_both_ends_of_the_range(long a, long b, long expected)
+    public void Sums_stop_at_both_ends_of_the_range(long a, long b, long expected)
     {
         Assert.Equal(expected, CurrencyManager.SaturatingAdd(a, b));
     }
@@ -111,7 +111,7 @@ public class CurrencyManagerTests
     [InlineData("\"99999999999999999999\"", "\"99999999999999999999\"")]
     [InlineData("\"\"", "\"\"")]
     [InlineData("12.5", "12.5")]
-    public void a_damaged_balance_plays_from_the_default_is_reported_once_and_kept_until_the_next_change(string json, string shownInLog)
+    public void A_damaged_balance_plays_from_the_default_is_reported_once_and_kept_until_the_next_change(string json, string shownInLog)
     {
         using var bed = new WalletBed();
         bed.WriteSave("{ \"CoinsOwned\": " + json + ", \"LevelIndex\": 3 }");
@@ -137,7 +137,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void an_arriving_coin_credits_its_share_and_the_remainder_returns_to_the_pool_and_ticks_once_per_burst()
+    public void An_arriving_coin_credits_its_share_and_the_remainder_returns_to_the_pool_and_ticks_once_per_burst()
     {
         using var bed = new WalletBed();
         var wallet = bed.Create();

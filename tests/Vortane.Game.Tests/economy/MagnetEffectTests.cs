@@ -17,7 +17,7 @@ public class MagnetEffectTests
     [InlineData(45, 20, 5, 2)]
     [InlineData(7, 7, 0, 1)]
     [InlineData(20, 20, 0, 1)]
-    public void a_shower_credits_the_remainder_at_once_and_each_icon_its_share_on_arrival(int quantity, int icons, long atOnce, long each)
+    public void A_shower_credits_the_remainder_at_once_and_each_icon_its_share_on_arrival(int quantity, int icons, long atOnce, long each)
     {
         using var bed = new FlightBed(coins: 10);
         var magnet = Magnet(bed);
@@ -44,7 +44,7 @@ public class MagnetEffectTests
     }
 
     [Fact]
-    public void icons_that_are_not_coins_or_have_no_wallet_never_touch_the_balance()
+    public void Icons_that_are_not_coins_or_have_no_wallet_never_touch_the_balance()
     {
         using var bed = new FlightBed(coins: 10);
         var magnet = Magnet(bed);

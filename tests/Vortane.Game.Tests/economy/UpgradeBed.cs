@@ -10,19 +10,16 @@ namespace Vortane.Game.Tests.Economy;
 internal sealed class UpgradeBed : IDisposable
 {
     public static readonly Vec2 SEA_POINT = new(540f, 1300f);
-    private readonly string _folder;
+    private readonly Scenario _scenario;
 
     public UpgradeBed(int levelIndex = 1, long coins = 1000)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "vortane-upgrades-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new EngineOptions { Seed = 7, DataDirectory = _folder, ScreenWidth = 1080, ScreenHeight = 1920 });
-        Engine.Store.SetInt(GameManager.KEY_LEVEL_INDEX, levelIndex);
-        Engine.Store.SetString("CoinsOwned", coins.ToString(CultureInfo.InvariantCulture));
-        Host.Register(GameplayScene.NAME, GameplayScene.Build);
+        _scenario = new Scenario(seed: 7, storedLevel: levelIndex, screenWidth: 1080, screenHeight: 1920, load: false,
+            beforeLoad: e => e.Store.SetString("CoinsOwned", coins.ToString(CultureInfo.InvariantCulture)));
         Load();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _scenario.Host;
     public Engine Engine => Host.Engine;
     public GameManager Game => GameManager.Instance!;
     public LevelManager Level => Game.levelManager;
@@ -67,9 +64,5 @@ internal sealed class UpgradeBed : IDisposable
         Host.Tap(SEA_POINT);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _scenario.Dispose();
 }

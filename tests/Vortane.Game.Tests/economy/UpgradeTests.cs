@@ -6,7 +6,7 @@ namespace Vortane.Game.Tests.Economy;
 public class UpgradeTests
 {
     [Fact]
-    public void the_panel_waits_before_a_later_level_and_the_first_touch_on_the_sea_closes_it_and_starts_the_countdown()
+    public void The_panel_waits_before_a_later_level_and_the_first_touch_on_the_sea_closes_it_and_starts_the_countdown()
     {
         using var bed = new UpgradeBed(levelIndex: 1);
         Assert.True(bed.Panel.ActiveInHierarchy);
@@ -26,7 +26,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void the_first_level_has_no_panel_and_still_starts_on_the_first_touch()
+    public void The_first_level_has_no_panel_and_still_starts_on_the_first_touch()
     {
         using var bed = new UpgradeBed(levelIndex: 0);
         Assert.False(bed.Panel.ActiveInHierarchy);
@@ -35,7 +35,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_purchase_spends_outside_the_earnings_raises_the_price_and_the_level_and_the_store_follows_every_change()
+    public void A_purchase_spends_outside_the_earnings_raises_the_price_and_the_level_and_the_store_follows_every_change()
     {
         using var bed = new UpgradeBed(coins: 600);
         var time = bed.Button(AvailablePowerUps.TimerPower);
@@ -54,7 +54,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_balance_short_of_a_price_greys_out_every_card_it_cannot_pay_for_and_their_clicks_do_nothing()
+    public void A_balance_short_of_a_price_greys_out_every_card_it_cannot_pay_for_and_their_clicks_do_nothing()
     {
         // 200 pays for exactly one card at 200; after it, 0 is left for every card.
         using var bed = new UpgradeBed(coins: 200);
@@ -83,7 +83,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void time_adds_to_the_countdown_and_with_levels_and_prices_survives_a_lost_level_but_not_a_won_one()
+    public void Time_adds_to_the_countdown_and_with_levels_and_prices_survives_a_lost_level_but_not_a_won_one()
     {
         using var bed = new UpgradeBed(coins: 5000);
         var record = bed.Level.activeLevel!;
@@ -112,7 +112,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void power_is_a_flat_bonus_on_every_catch_of_the_progress_bar()
+    public void Power_is_a_flat_bonus_on_every_catch_of_the_progress_bar()
     {
         using var bed = new UpgradeBed(coins: 1000);
         bed.Buy(AvailablePowerUps.StrengthPower);
@@ -131,7 +131,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void size_grows_the_ring_by_each_purchase_so_a_reload_gives_the_same_ring()
+    public void Size_grows_the_ring_by_each_purchase_so_a_reload_gives_the_same_ring()
     {
         using var bed = new UpgradeBed(coins: 5000);
         Vec3 authored = bed.Ring.LocalScale;
@@ -148,7 +148,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void the_last_level_shows_max_and_further_clicks_change_nothing()
+    public void The_last_level_shows_max_and_further_clicks_change_nothing()
     {
         using var bed = new UpgradeBed(coins: 100_000);
         var time = bed.Button(AvailablePowerUps.TimerPower);
@@ -166,7 +166,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_card_ignores_clicks_while_its_punch_plays()
+    public void A_card_ignores_clicks_while_its_punch_plays()
     {
         using var bed = new UpgradeBed(coins: 5000);
         bed.Buy(AvailablePowerUps.SizePower, waitForPunch: false);
@@ -178,7 +178,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_card_that_sells_nothing_never_buys()
+    public void A_card_that_sells_nothing_never_buys()
     {
         using var bed = new UpgradeBed(coins: 5000);
         bed.Button(AvailablePowerUps.SizePower)._isDisableButton = true;
@@ -187,7 +187,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void a_catch_pays_at_once_and_throws_a_few_coins_that_pay_nothing_more()
+    public void A_catch_pays_at_once_and_throws_a_few_coins_that_pay_nothing_more()
     {
         using var bed = new UpgradeBed(levelIndex: 0, coins: 0);
         bed.TouchSea();
@@ -222,7 +222,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void the_autopilot_buys_what_it_can_afford_before_it_starts_the_level()
+    public void The_autopilot_buys_what_it_can_afford_before_it_starts_the_level()
     {
         using var bed = new UpgradeBed(coins: 250);
         bed.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();

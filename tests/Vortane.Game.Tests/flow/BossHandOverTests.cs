@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests.Flow;
 public sealed class BossHandOverTests
 {
     [Fact]
-    public void AtTimeUpTheBossRisesBesideTheWhirlpoolAndTheCameraTurnsToIt()
+    public void At_time_up_the_boss_rises_beside_the_whirlpool_and_the_camera_turns_to_it()
     {
         using var f = new FlowFixture();
         f.TouchSea();
@@ -41,7 +41,7 @@ public sealed class BossHandOverTests
     }
 
     [Fact]
-    public void EatingTheLastObjectStartsTheBossPhaseAtOnce()
+    public void Eating_the_last_object_starts_the_boss_phase_at_once()
     {
         using var f = new FlowFixture();
         f.TouchSea();

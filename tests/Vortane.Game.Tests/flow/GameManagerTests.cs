@@ -9,7 +9,7 @@ public sealed class GameManagerTests
     [InlineData(4, -1, "Level 5", true, -1)]
     [InlineData(7, 2, "Level 3", true, 2)]
     [InlineData(24, -1, "Level 25", true, -1)]
-    public void TheLabelAndUpgradePanelFollowTheIndexPlayed(int? stored, int testLevel, string label, bool panelShown, int record)
+    public void The_label_and_upgrade_panel_follow_the_index_played(int? stored, int testLevel, string label, bool panelShown, int record)
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = stored, TestLevel = testLevel });
         Assert.Same(f.Game, GameManager.Instance);
@@ -23,7 +23,7 @@ public sealed class GameManagerTests
     [InlineData(1080, 2340, 70f)]
     [InlineData(1080, 2052, 60f)] // exactly 1.9
     [InlineData(1080, 1920, 60f)]
-    public void OnlyScreensTallerThanTheRatioWidenTheView(int width, int height, float fov)
+    public void Only_screens_taller_than_the_ratio_widen_the_view(int width, int height, float fov)
     {
         using var f = new FlowFixture(new FlowSetup { ScreenWidth = width, ScreenHeight = height });
         Assert.Same(f.Camera, f.Game.mainCam);
@@ -31,7 +31,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void TheDeviceSettingsAreApplied()
+    public void The_device_settings_are_applied()
     {
         var gravity = new Vec3(0f, -20f, 0f);
         using var f = new FlowFixture(new FlowSetup { Gravity = gravity });
@@ -45,7 +45,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void ReloadingTheSceneKillsEveryRunningTweenWithoutCompletingIt()
+    public void Reloading_the_scene_kills_every_running_tween_without_completing_it()
     {
         using var f = new FlowFixture();
         f.TouchSea();

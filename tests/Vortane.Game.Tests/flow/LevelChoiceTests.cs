@@ -5,7 +5,7 @@ public sealed class LevelChoiceTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void AnAuthoredIndexPlaysItsOwnRecordOnEveryAttempt(int stored)
+    public void An_authored_index_plays_its_own_record_on_every_attempt(int stored)
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = stored });
         Assert.Equal(stored, f.Level.ActiveLevelIndex);
@@ -17,7 +17,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void PastTheLastLevelTheFirstDrawOfTheRunIsNeverRecordZero()
+    public void Past_the_last_level_the_first_draw_of_the_run_is_never_record_zero()
     {
         var seen = new HashSet<int>();
         for (int seed = 1; seed <= 30; seed++)
@@ -36,7 +36,7 @@ public sealed class LevelChoiceTests
     [InlineData(3)]
     [InlineData(11)]
     [InlineData(42)]
-    public void ARetryReplaysTheRecordAndANewLevelAfterAWinDrawsAnother(int seed)
+    public void A_retry_replays_the_record_and_a_new_level_after_a_win_draws_another(int seed)
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = 7, Seed = seed });
         var power = f.Power;
@@ -58,7 +58,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void ALaterCopyOfThePowerManagerRemovesItselfOnReload()
+    public void A_later_copy_of_the_power_manager_removes_itself_on_reload()
     {
         using var f = new FlowFixture();
         var power = f.Power;
@@ -72,7 +72,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void ASingleRecordIsPlayedForEveryIndexPastIt()
+    public void A_single_record_is_played_for_every_index_past_it()
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = 4, LevelCount = 1 });
         Assert.Equal(0, f.Level.ActiveLevelIndex);

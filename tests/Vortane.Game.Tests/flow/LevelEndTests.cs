@@ -5,16 +5,8 @@ namespace Vortane.Game.Tests.Flow;
 /// <summary>The end of a level in the "Gameplay" scene as the program builds it: which screen shows and what continue does.</summary>
 public sealed class LevelEndTests
 {
-    private static HeadlessHost LoadGameplay(int storedLevel)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "vortane-end-" + Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new EngineOptions { Seed = 5, DataDirectory = data });
-        host.Engine.Store.SetInt(GameManager.KEY_LEVEL_INDEX, storedLevel);
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        host.Step(40); // the curtain is open
-        return host;
-    }
+    private static Scenario LoadGameplay(int storedLevel) =>
+        new Scenario(seed: 5, storedLevel: storedLevel).Step(40); // the curtain is open
 
     private static Vec2 CentreOf(Node node)
     {
@@ -23,9 +15,10 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void the_first_end_of_a_level_shows_its_screen_with_the_earnings_and_a_later_one_nothing()
+    public void The_first_end_of_a_level_shows_its_screen_with_the_earnings_and_a_later_one_nothing()
     {
-        var host = LoadGameplay(4);
+        using var scenario = LoadGameplay(4);
+        var host = scenario.Host;
         var game = GameManager.Instance!;
         game.coinManager.currencyEarnedThisLevel = 75;
         game.coinManager.multiplier = 2;
@@ -46,9 +39,10 @@ public sealed class LevelEndTests
     [Theory]
     [InlineData(true, 5, 0f)]
     [InlineData(false, 4, 3f)]
-    public void continue_stores_the_next_index_only_after_a_win_and_reloads(bool isSuccess, int storedAfter, float upgradeAfter)
+    public void Continue_stores_the_next_index_only_after_a_win_and_reloads(bool isSuccess, int storedAfter, float upgradeAfter)
     {
-        var host = LoadGameplay(4);
+        using var scenario = LoadGameplay(4);
+        var host = scenario.Host;
         var game = GameManager.Instance!;
         var power = PowerManager.Instance!;
         power._timeAmmount = 3f;
@@ -69,9 +63,10 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void tapping_continue_on_the_win_screen_advances_once_even_when_tapped_twice()
+    public void Tapping_continue_on_the_win_screen_advances_once_even_when_tapped_twice()
     {
-        var host = LoadGameplay(2);
+        using var scenario = LoadGameplay(2);
+        var host = scenario.Host;
         var game = GameManager.Instance!;
         game.LevelComplete();
         var win = game._winScreen!;
@@ -93,9 +88,10 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void the_lose_screen_button_replays_the_same_level()
+    public void The_lose_screen_button_replays_the_same_level()
     {
-        var host = LoadGameplay(2);
+        using var scenario = LoadGameplay(2);
+        var host = scenario.Host;
         var game = GameManager.Instance!;
         game.LevelFailed();
         var lose = game._loseScreen!;

@@ -12,14 +12,14 @@ public sealed class TimerTests
     [InlineData(90f, "01:30")]
     [InlineData(605f, "10:05")]
     [InlineData(59.9f, "00:59")]
-    public void TheCountdownShowsMinutesAndSecondsBeforeTheFirstTouch(float seconds, string shown)
+    public void The_countdown_shows_minutes_and_seconds_before_the_first_touch(float seconds, string shown)
     {
         using var f = new FlowFixture(new FlowSetup { LevelTimer = seconds });
         Assert.Equal(shown, f.TimerText.Value);
     }
 
     [Fact]
-    public void TheTimeBonusLengthensTheCountdownAndItsFill()
+    public void The_time_bonus_lengthens_the_countdown_and_its_fill()
     {
         using var f = new FlowFixture(new FlowSetup { LevelTimer = 30f, TimeBonus = 10f });
         Assert.Equal("00:40", f.TimerText.Value);
@@ -36,7 +36,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void TheCountdownWaitsForTheFirstTouch()
+    public void The_countdown_waits_for_the_first_touch()
     {
         using var f = new FlowFixture();
         Assert.All(f.PlayerUi, o => Assert.False(o.ActiveSelf));
@@ -54,7 +54,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void TheFillTurnsYellowThenRedAndTheTimerKeepsBeating()
+    public void The_fill_turns_yellow_then_red_and_the_timer_keeps_beating()
     {
         using var f = new FlowFixture();
         var start = f.TimerFill.Color;
@@ -77,7 +77,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void AFillThatJumpsPastBothStagesKeepsItsColour()
+    public void A_fill_that_jumps_past_both_stages_keeps_its_colour()
     {
         using var f = new FlowFixture();
         var start = f.TimerFill.Color;

@@ -7,7 +7,7 @@ public class FollowAndFacingTests
 {
     private static (HeadlessHost host, Node target, CameraFollow follow) Follower(Vec3 ratios, bool lerp = false, float lerpSpeed = 0f)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var target = host.Engine.CreateObject("Target").Node;
         target.Position = new Vec3(1f, 0f, 2f);
         var obj = host.Engine.CreateObject("Rig");
@@ -48,7 +48,7 @@ public class FollowAndFacingTests
     [Fact]
     public void Counter_rotation_swaps_and_negates_the_root_angles()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var root = host.Engine.CreateObject("Root").Node;
         root.LocalEulerAngles = new Vec3(10f, 20f, 30f);
         var face = host.Engine.CreateObject("Label").AddComponent<FaceTowardsCamera>();
@@ -62,7 +62,7 @@ public class FollowAndFacingTests
     [Fact]
     public void Facing_points_the_forward_axis_away_from_the_camera()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var cam = host.Engine.CreateObject("Camera");
         cam.Node.Position = new Vec3(0f, 5f, -5f);
         cam.AddComponent<Camera>();

@@ -23,7 +23,7 @@ internal sealed class HoleFixture
 
     public HoleFixture(params CollectibleDataHolder[] records)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = 7 });
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 7 });
         var camObj = Engine.CreateObject("Main Camera");
         camObj.Node.LocalPosition = new Vec3(0f, 9f, -8f);
         camObj.Node.LocalEulerAngles = new Vec3(50f, 0f, 0f);

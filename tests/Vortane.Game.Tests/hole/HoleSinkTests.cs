@@ -7,7 +7,7 @@ public class HoleSinkTests
     /// <summary>A bare sink trigger at the origin and its engine; no hole around it.</summary>
     private static (HeadlessHost host, HoleSink sink) Sink(float deactiveDistance)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 3 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 3 });
         var obj = host.Engine.CreateObject("Sink");
         var trigger = obj.AddComponent<CylinderCollider>();
         trigger.IsTrigger = true;

@@ -7,7 +7,7 @@ public class CurtainTests
 {
     private static (HeadlessHost host, TransitionManager curtain) Build(TransitionManager.TransitionType type)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var curtain = Curtain.Build(host.Engine);
         curtain._type = type;
         host.Step();
@@ -21,7 +21,7 @@ public class CurtainTests
     [Theory]
     [InlineData(TransitionManager.TransitionType.Fade)]
     [InlineData(TransitionManager.TransitionType.Zoom)]
-    public void closing_covers_linearly_and_runs_the_callback_once_after_the_full_duration(TransitionManager.TransitionType type)
+    public void Closing_covers_linearly_and_runs_the_callback_once_after_the_full_duration(TransitionManager.TransitionType type)
     {
         var (host, curtain) = Build(type);
         curtain._transitionImage!.Color = curtain._transitionImage.Color with { a = 0f };
@@ -47,7 +47,7 @@ public class CurtainTests
     [Theory]
     [InlineData(TransitionManager.TransitionType.Fade, 1f)]
     [InlineData(TransitionManager.TransitionType.Zoom, 0.3f)]
-    public void opening_uncovers_from_where_it_is_then_hides_the_panel_and_calls_back(TransitionManager.TransitionType type, float startScale)
+    public void Opening_uncovers_from_where_it_is_then_hides_the_panel_and_calls_back(TransitionManager.TransitionType type, float startScale)
     {
         var (host, curtain) = Build(type);
         curtain._transitionImage!.Node.LocalScale = new Vec3(startScale, startScale, startScale);
@@ -67,7 +67,7 @@ public class CurtainTests
     }
 
     [Fact]
-    public void closing_while_it_still_opens_ends_closed_with_only_the_close_callback()
+    public void Closing_while_it_still_opens_ends_closed_with_only_the_close_callback()
     {
         var (host, curtain) = Build(TransitionManager.TransitionType.Fade);
         int opened = 0, closed = 0;
@@ -83,7 +83,7 @@ public class CurtainTests
     }
 
     [Fact]
-    public void an_unknown_type_only_shows_the_panel_and_never_calls_back()
+    public void An_unknown_type_only_shows_the_panel_and_never_calls_back()
     {
         var (host, curtain) = Build((TransitionManager.TransitionType)7);
         curtain._transitionPanel!.SetActive(false);
@@ -100,9 +100,9 @@ public class CurtainTests
     }
 
     [Fact]
-    public void the_curtain_is_drawn_above_the_hud_and_under_the_loading_display()
+    public void The_curtain_is_drawn_above_the_hud_and_under_the_loading_display()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var hud = GameplayHud.Build(host.Engine);
         var curtain = Curtain.Build(host.Engine);
         var loader = LoadingDisplay.Build(host.Engine);

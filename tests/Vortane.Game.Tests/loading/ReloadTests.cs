@@ -5,16 +5,8 @@ namespace Vortane.Game.Tests.Loading;
 /// <summary>The "Gameplay" scene reloaded behind the curtain and the loading display, stepped at 1/60 s.</summary>
 public class ReloadTests
 {
-    private static HeadlessHost LoadGameplay(int storedLevel)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "vortane-reload-" + Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataDirectory = data });
-        host.Engine.Store.SetInt(GameManager.KEY_LEVEL_INDEX, storedLevel);
-        host.Register("Menu", _ => { });
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        return host;
-    }
+    private static Scenario LoadGameplay(int storedLevel) =>
+        new Scenario(seed: 3, storedLevel: storedLevel, beforeLoad: e => e.Scenes.Register("Menu", _ => { }));
 
     private static int Count<T>(Engine engine) where T : class
     {
@@ -24,9 +16,10 @@ public class ReloadTests
     }
 
     [Fact]
-    public void the_curtain_opens_over_half_a_second_as_the_level_starts()
+    public void The_curtain_opens_over_half_a_second_as_the_level_starts()
     {
-        var host = LoadGameplay(0);
+        using var scenario = LoadGameplay(0);
+        var host = scenario.Host;
         var curtain = GameManager.Instance!.transitionManager!;
 
         Assert.True(curtain._transitionPanel!.ActiveInHierarchy);
@@ -40,9 +33,10 @@ public class ReloadTests
     }
 
     [Fact]
-    public void reload_test_closes_the_curtain_reloads_behind_the_loading_display_and_keeps_what_outlives_a_level()
+    public void Reload_test_closes_the_curtain_reloads_behind_the_loading_display_and_keeps_what_outlives_a_level()
     {
-        var host = LoadGameplay(3);
+        using var scenario = LoadGameplay(3);
+        var host = scenario.Host;
         var engine = host.Engine;
         host.Step(60);
         var oldGame = GameManager.Instance!;
@@ -108,9 +102,10 @@ public class ReloadTests
     }
 
     [Fact]
-    public void a_second_reload_runs_through_the_same_loader_again()
+    public void A_second_reload_runs_through_the_same_loader_again()
     {
-        var host = LoadGameplay(1);
+        using var scenario = LoadGameplay(1);
+        var host = scenario.Host;
         host.Step(40);
         var loader = SceneLoader.Instance!;
 

@@ -7,7 +7,7 @@ public class SceneLoaderTests
 {
     private static (HeadlessHost host, SceneLoader loader) Start(bool showProgress)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         host.Register("First", engine => LoadingDisplay.Build(engine, showProgress));
         host.Register("Second", engine => LoadingDisplay.Build(engine, showProgress));
         host.Load("First");
@@ -20,13 +20,13 @@ public class SceneLoaderTests
     [InlineData(0.45f, "Loading 45%")]
     [InlineData(0.899f, "Loading 89%")]
     [InlineData(1f, "Loading 100%")]
-    public void the_percentage_is_the_progress_truncated_to_whole_percent(float progress, string expected)
+    public void The_percentage_is_the_progress_truncated_to_whole_percent(float progress, string expected)
     {
         Assert.Equal(expected, SceneLoader.ProgressText(progress));
     }
 
     [Fact]
-    public void the_load_waits_half_a_second_at_low_priority_before_it_starts()
+    public void The_load_waits_half_a_second_at_low_priority_before_it_starts()
     {
         var (host, loader) = Start(showProgress: true);
 
@@ -43,7 +43,7 @@ public class SceneLoaderTests
     }
 
     [Fact]
-    public void without_progress_only_the_spinner_shows_and_it_turns_the_long_way()
+    public void Without_progress_only_the_spinner_shows_and_it_turns_the_long_way()
     {
         var (host, loader) = Start(showProgress: false);
 

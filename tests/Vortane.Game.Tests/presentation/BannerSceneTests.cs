@@ -7,18 +7,7 @@ public sealed class BannerSceneTests
 {
     public static readonly Vec2 SEA_POINT = new(270f, 300f);
 
-    internal static HeadlessHost BuildScene()
-    {
-        var host = new HeadlessHost(new EngineOptions
-        {
-            Seed = 7,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "vortane-banner-" + Guid.NewGuid().ToString("N")),
-        });
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        host.Step(10);
-        return host;
-    }
+    internal static Scenario BuildScene() => new Scenario(seed: 7).Step(10);
 
     internal static T Find<T>(Engine engine) where T : class =>
         engine.Objects.FindComponent<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
@@ -32,9 +21,10 @@ public sealed class BannerSceneTests
     }
 
     [Fact]
-    public void time_up_shows_the_banner_and_the_boss_rises()
+    public void Time_up_shows_the_banner_and_the_boss_rises()
     {
-        var host = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
         var game = Find<GameManager>(host.Engine);
         var level = Find<LevelManager>(host.Engine);
         var banner = game.animatedBanner!;
@@ -54,9 +44,10 @@ public sealed class BannerSceneTests
     }
 
     [Fact]
-    public void eating_the_last_object_starts_the_boss_without_a_banner()
+    public void Eating_the_last_object_starts_the_boss_without_a_banner()
     {
-        var host = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
         var game = Find<GameManager>(host.Engine);
         var level = Find<LevelManager>(host.Engine);
         StartLevel(host);

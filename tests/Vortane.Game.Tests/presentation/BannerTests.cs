@@ -6,7 +6,7 @@ public sealed class BannerTests
 {
     private static (HeadlessHost host, AnimatedBannerManager banner) BuildBanner()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var canvas = host.Engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
         var banner = BannerRibbon.Build(host.Engine, canvas.Node);
         host.Step();
@@ -18,7 +18,7 @@ public sealed class BannerTests
     [Theory]
     [InlineData(-1f, 1f)]
     [InlineData(0.4f, 0.4f)]
-    public void the_banner_slides_from_off_screen_to_its_rest_in_the_entry_time(float entry, float slide)
+    public void The_banner_slides_from_off_screen_to_its_rest_in_the_entry_time(float entry, float slide)
     {
         var (host, banner) = BuildBanner();
         var rect = banner._bannerRect!;
@@ -37,7 +37,7 @@ public sealed class BannerTests
     }
 
     [Fact]
-    public void a_given_start_position_replaces_the_exit_position()
+    public void A_given_start_position_replaces_the_exit_position()
     {
         var (host, banner) = BuildBanner();
         banner.ShowBanner("Go", -1f, 0.5f, new Vec3(300f, -500f, 0f));
@@ -50,7 +50,7 @@ public sealed class BannerTests
     [InlineData(2f, 1.9f, true, 2.1f, false)]
     [InlineData(0.5f, 0.4f, true, 0.6f, false)]
     [InlineData(-1f, 5f, true, 10f, true)]
-    public void the_banner_disappears_after_the_hide_time_and_a_negative_one_keeps_it(
+    public void The_banner_disappears_after_the_hide_time_and_a_negative_one_keeps_it(
         float hide, float before, bool shownBefore, float after, bool shownAfter)
     {
         var (host, banner) = BuildBanner();

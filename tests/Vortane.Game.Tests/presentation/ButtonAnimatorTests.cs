@@ -33,7 +33,7 @@ public sealed class ButtonAnimatorTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void an_accepted_click_squashes_then_raises_the_events_once_a_tenth_of_a_second_later(bool animateChild)
+    public void An_accepted_click_squashes_then_raises_the_events_once_a_tenth_of_a_second_later(bool animateChild)
     {
         var f = new Fixture(canBeClicked: true, animateChild);
         double clickedAt = f.Bed.Engine.Time.Time;
@@ -51,7 +51,7 @@ public sealed class ButtonAnimatorTests
     }
 
     [Fact]
-    public void two_accepted_clicks_within_the_squash_raise_twice()
+    public void Two_accepted_clicks_within_the_squash_raise_twice()
     {
         var f = new Fixture(canBeClicked: true, animateChild: false);
         f.Button.OnClick.Invoke();
@@ -65,7 +65,7 @@ public sealed class ButtonAnimatorTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void a_refused_click_wiggles_and_ends_upright_without_raising(bool animateChild)
+    public void A_refused_click_wiggles_and_ends_upright_without_raising(bool animateChild)
     {
         var f = new Fixture(canBeClicked: false, animateChild);
         f.Button.OnClick.Invoke();
@@ -86,7 +86,7 @@ public sealed class ButtonAnimatorTests
     }
 
     [Fact]
-    public void a_refused_click_during_a_wiggle_starts_it_again_from_the_left()
+    public void A_refused_click_during_a_wiggle_starts_it_again_from_the_left()
     {
         var f = new Fixture(canBeClicked: false, animateChild: false);
         f.Animator.OnClick();

@@ -5,9 +5,9 @@ namespace Vortane.Game.Tests;
 public sealed class ConfettiBurstTests
 {
     [Fact]
-    public void confetti_bursts_up_from_the_banner_then_keeps_raining_inside_the_screen()
+    public void Confetti_bursts_up_from_the_banner_then_keeps_raining_inside_the_screen()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 9 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 9 });
         var confetti = EndScreens.Build(host.Engine).Win._confetti!;
         var burst = confetti.GetComponent<ConfettiBurst>()!;
         host.Step();

@@ -12,7 +12,7 @@ internal sealed class EffectBed
         Registry = Engine.CreateObject("Registry").AddComponent<ParticleEffectManager>();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = new(TestData.Options());
     public Engine Engine => Host.Engine;
     public ParticleEffectManager Registry { get; }
 

@@ -18,9 +18,9 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void EveryKindIsRegisteredOnceSwitchedOff()
+    public void Every_kind_is_registered_once_switched_off()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -35,9 +35,9 @@ public class EffectTemplatesTests
 
     [Theory]
     [MemberData(nameof(AllKinds))]
-    public void EachKindShowsParticlesAndOneShotsEnd(AvailableParticleEffects kind)
+    public void Each_kind_shows_particles_and_one_shots_end(AvailableParticleEffects kind)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -57,9 +57,9 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void HitSparksPlayedAsCopiesPlayOutAndSwitchOff()
+    public void Hit_sparks_played_as_copies_play_out_and_switch_off()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -78,9 +78,9 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void TheAuraRisesAroundTheRingNotInsideIt()
+    public void The_aura_rises_around_the_ring_not_inside_it()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 
@@ -106,9 +106,9 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void WavesRunOutwardsFlatOnTheWater()
+    public void Waves_run_outwards_flat_on_the_water()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var registry = EffectTemplates.BuildRegistry(host.Engine);
         host.Step();
 

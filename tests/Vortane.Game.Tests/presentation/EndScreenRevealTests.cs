@@ -15,7 +15,7 @@ public sealed class EndScreenRevealTests
             Host.Step();
         }
 
-        public HeadlessHost Host { get; } = new(new EngineOptions { Seed = 11 });
+        public HeadlessHost Host { get; } = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 });
         public EndScreens Screens { get; }
         public IReadOnlyList<HapticType> Haptics => Host.Engine.Haptics.Events;
 
@@ -33,7 +33,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void the_win_reveal_runs_its_timeline()
+    public void The_win_reveal_runs_its_timeline()
     {
         var bed = new Bed();
         var win = bed.Screens.Win;
@@ -83,7 +83,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void the_loss_reveal_plays_the_failure_haptic_and_pops_the_button_earlier()
+    public void The_loss_reveal_plays_the_failure_haptic_and_pops_the_button_earlier()
     {
         var bed = new Bed();
         var lose = bed.Screens.Lose;
@@ -114,7 +114,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void a_loss_reveal_leaves_glow_confetti_and_shine_alone()
+    public void A_loss_reveal_leaves_glow_confetti_and_shine_alone()
     {
         // The win screen's parts, played as a loss: none of the win's extras may come on.
         var bed = new Bed();
@@ -132,7 +132,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void the_coin_box_fits_the_figure_before_the_reveal_moves()
+    public void The_coin_box_fits_the_figure_before_the_reveal_moves()
     {
         var bed = new Bed();
         var win = bed.Screens.Win;

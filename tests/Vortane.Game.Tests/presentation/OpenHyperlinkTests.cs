@@ -33,7 +33,7 @@ public sealed class OpenHyperlinkTests
     [InlineData("https://vortane.example/privacy")]
     [InlineData("http://vortane.example/terms?lang=en")]
     [InlineData("mailto:support@vortane.example")]
-    public void a_tap_on_a_web_or_mail_link_opens_it_unchanged(string link)
+    public void A_tap_on_a_web_or_mail_link_opens_it_unchanged(string link)
     {
         var f = new Fixture(link);
         f.Bed.Host.Tap(f.OnLink);
@@ -41,7 +41,7 @@ public sealed class OpenHyperlinkTests
     }
 
     [Fact]
-    public void a_tap_beside_the_link_opens_nothing()
+    public void A_tap_beside_the_link_opens_nothing()
     {
         var f = new Fixture("https://vortane.example/privacy");
         Assert.Null(f.Text.FindLinkId(f.Beside));
@@ -55,7 +55,7 @@ public sealed class OpenHyperlinkTests
     [InlineData("www.vortane.example")]
     [InlineData("https://vortane.example/a b")]
     [InlineData("mailto:")]
-    public void other_links_are_refused_with_a_log_line(string link)
+    public void Other_links_are_refused_with_a_log_line(string link)
     {
         var f = new Fixture(link);
         f.Bed.Host.Tap(f.OnLink);

@@ -12,7 +12,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void UnregisteredKindIsLoggedAndNothingReturned()
+    public void Unregistered_kind_is_logged_and_nothing_returned()
     {
         var bed = new EffectBed();
         bed.Add(AvailableParticleEffects.WaterSplash, "Splash");
@@ -27,7 +27,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void OnlyTheFirstEntryOfAKindPlays()
+    public void Only_the_first_entry_of_a_kind_plays()
     {
         var bed = new EffectBed();
         var first = bed.Add(AvailableParticleEffects.SparkelBlue, "First");
@@ -45,7 +45,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void PlayingWithoutAPoseReturnsTheEffectToWhereItStarted()
+    public void Playing_without_a_pose_returns_the_effect_to_where_it_started()
     {
         var bed = new EffectBed();
         var obj = bed.Add(AvailableParticleEffects.WaterBubble, "Bubbles");
@@ -68,7 +68,7 @@ public class ParticleEffectManagerTests
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(0.51f, 31)] // 31 frames of 1/60 s are the first to pass 0.51 s
-    public void TheEffectSwitchesOnAfterItsStartDelayAndNeverInTheCallingFrame(float startDelay, int framesToStart)
+    public void The_effect_switches_on_after_its_start_delay_and_never_in_the_calling_frame(float startDelay, int framesToStart)
     {
         var bed = new EffectBed();
         var obj = bed.Add(AvailableParticleEffects.KrakenBubbles, "Bubbles");
@@ -89,7 +89,7 @@ public class ParticleEffectManagerTests
     [InlineData(0.5f, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
-    public void ADeactivateDelayAboveZeroStopsAndSwitchesOffTheEffect(float deactivateDelay, bool switchedOff)
+    public void A_deactivate_delay_above_zero_stops_and_switches_off_the_effect(float deactivateDelay, bool switchedOff)
     {
         var bed = new EffectBed();
         var obj = bed.Add(AvailableParticleEffects.KrakenWaterWaves, "Waves");
@@ -109,7 +109,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void ACopyPlaysUnderItsOwnNameAndSwitchesItselfOffOncePlayedOutForTheNextPlay()
+    public void A_copy_plays_under_its_own_name_and_switches_itself_off_once_played_out_for_the_next_play()
     {
         var bed = new EffectBed();
         var original = bed.Add(AvailableParticleEffects.BulletHitEffect, "Hit", looping: false);
@@ -149,7 +149,7 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
-    public void ACopyStoppedByTheRegistryIsFreeForTheNextPlay()
+    public void A_copy_stopped_by_the_registry_is_free_for_the_next_play()
     {
         var bed = new EffectBed();
         bed.Add(AvailableParticleEffects.WaterBubble, "Bubbles", looping: true);
@@ -168,7 +168,7 @@ public class ParticleEffectManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PoseIsAppliedInTheParentsSpaceOrInTheWorld(bool local)
+    public void Pose_is_applied_in_the_parents_space_or_in_the_world(bool local)
     {
         var bed = new EffectBed();
         var parent = bed.Engine.CreateObject("Boss");

@@ -5,9 +5,10 @@ namespace Vortane.Game.Tests;
 public sealed class ProgressBarSceneTests
 {
     [Fact]
-    public void the_bar_spans_the_level_target_and_fills_with_each_catch_plus_the_strength_bonus()
+    public void The_bar_spans_the_level_target_and_fills_with_each_catch_plus_the_strength_bonus()
     {
-        var host = BannerSceneTests.BuildScene();
+        using var scenario = BannerSceneTests.BuildScene();
+        var host = scenario.Host;
         var game = BannerSceneTests.Find<GameManager>(host.Engine);
         var level = BannerSceneTests.Find<LevelManager>(host.Engine);
         var bar = game.levelProgressBar!;
@@ -30,9 +31,10 @@ public sealed class ProgressBarSceneTests
     }
 
     [Fact]
-    public void the_bar_sits_under_the_timer_clear_of_the_corner_panels()
+    public void The_bar_sits_under_the_timer_clear_of_the_corner_panels()
     {
-        var host = BannerSceneTests.BuildScene();
+        using var scenario = BannerSceneTests.BuildScene();
+        var host = scenario.Host;
         var game = BannerSceneTests.Find<GameManager>(host.Engine);
         var level = BannerSceneTests.Find<LevelManager>(host.Engine);
         BannerSceneTests.StartLevel(host);

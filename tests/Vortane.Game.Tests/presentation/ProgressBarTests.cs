@@ -6,7 +6,7 @@ public sealed class ProgressBarTests
 {
     private static (HeadlessHost host, LevelProgressBar bar) BuildBar()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
         var canvas = host.Engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
         var bar = ProgressBarDisplay.Build(host.Engine, canvas.Node);
         host.Step();
@@ -19,7 +19,7 @@ public sealed class ProgressBarTests
     [InlineData(new[] { 60f, 30f, 30f, 50f }, 120f, 100f, false)]
     [InlineData(new[] { 100f }, 100f, 100f, true)]
     [InlineData(new[] { 100f, 5f }, 105f, 100f, false)]
-    public void the_bar_adds_scores_up_to_its_maximum_and_then_takes_no_more(
+    public void The_bar_adds_scores_up_to_its_maximum_and_then_takes_no_more(
         float[] scores, float sum, float shown, bool accepting)
     {
         var (host, bar) = BuildBar();
@@ -37,7 +37,7 @@ public sealed class ProgressBarTests
     }
 
     [Fact]
-    public void score_before_the_range_is_set_is_ignored()
+    public void Score_before_the_range_is_set_is_ignored()
     {
         var (host, bar) = BuildBar();
         bar.UpdateProgressBar(5f);
@@ -47,7 +47,7 @@ public sealed class ProgressBarTests
     }
 
     [Fact]
-    public void the_fill_glides_to_the_new_sum_and_stretches_with_it()
+    public void The_fill_glides_to_the_new_sum_and_stretches_with_it()
     {
         var (host, bar) = BuildBar();
         var slider = bar._progressSlider!;
@@ -62,7 +62,7 @@ public sealed class ProgressBarTests
     }
 
     [Fact]
-    public void init_writes_the_level_labels_with_the_prefix()
+    public void Init_writes_the_level_labels_with_the_prefix()
     {
         var (_, bar) = BuildBar();
         var next = bar._currentLevelNumber!.SceneObject.AddComponent<Text>();

@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class RigComponentsTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 4 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 4 });
 
     private Engine Engine => _host.Engine;
 

@@ -38,7 +38,7 @@ public sealed class SpriteAnimatorTests
     }
 
     [Fact]
-    public void frames_run_from_a_random_start_and_the_last_one_lingers_for_the_delay()
+    public void Frames_run_from_a_random_start_and_the_last_one_lingers_for_the_delay()
     {
         var (bed, anim, image, sprite) = Build();
         NextStartFrame(bed.Engine, 2);
@@ -60,7 +60,7 @@ public sealed class SpriteAnimatorTests
     }
 
     [Fact]
-    public void re_enabling_restarts_at_a_new_random_frame_and_disabling_stops_it()
+    public void Re_enabling_restarts_at_a_new_random_frame_and_disabling_stops_it()
     {
         var (bed, anim, image, _) = Build();
         NextStartFrame(bed.Engine, 3);
@@ -81,7 +81,7 @@ public sealed class SpriteAnimatorTests
     }
 
     [Fact]
-    public void without_frames_nothing_is_shown_and_the_routine_keeps_waiting()
+    public void Without_frames_nothing_is_shown_and_the_routine_keeps_waiting()
     {
         var (bed, anim, image, _) = Build();
         anim._sprites = [];

@@ -7,7 +7,7 @@ internal sealed class UiBed
 {
     public UiBed(int width = 540, int height = 960)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = 3, ScreenWidth = width, ScreenHeight = height });
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 3, ScreenWidth = width, ScreenHeight = height });
         Canvas = Engine.Ui.CreateCanvas("Canvas", new Vec2(width, height));
     }
 

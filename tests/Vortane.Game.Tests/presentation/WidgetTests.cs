@@ -6,7 +6,7 @@ namespace Vortane.Game.Tests;
 public sealed class WidgetTests
 {
     [Fact]
-    public void scrolling_uvs_move_the_image_and_the_renderers_own_material_by_game_time()
+    public void Scrolling_uvs_move_the_image_and_the_renderers_own_material_by_game_time()
     {
         var bed = new UiBed();
         var rect = bed.Element("Shine", new Vec2(100f, 20f));
@@ -39,7 +39,7 @@ public sealed class WidgetTests
     [InlineData(0.03f, 1f, "FPS: 33")]
     [InlineData(0.03f, 0f, "FPS: 33")] // real time: a paused game still reports the display's pace
     [InlineData(0.25f, 2f, "FPS: 4")]
-    public void the_frame_rate_label_shows_whole_frames_of_the_real_frame_time(float frameTime, float timeScale, string shown)
+    public void The_frame_rate_label_shows_whole_frames_of_the_real_frame_time(float frameTime, float timeScale, string shown)
     {
         var bed = new UiBed();
         var rect = bed.Element("Fps", new Vec2(200f, 40f));
@@ -52,7 +52,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void f3_in_the_window_shows_the_hud_frame_rate_label()
+    public void F3_in_the_window_shows_the_hud_frame_rate_label()
     {
         var bed = new UiBed();
         var label = FrameRateLabel.Build(bed.Engine, bed.Canvas.Node)._label!;
@@ -74,7 +74,7 @@ public sealed class WidgetTests
     [InlineData(500, 1000, 0f, 50f, 500f, 900f, false, 0f, 0.05f, 1f, 0.95f)]
     [InlineData(1000, 2000, 40f, 100f, 920f, 1800f, false, 0.04f, 0.05f, 0.96f, 0.95f)]
     [InlineData(500, 1000, 0f, 50f, 500f, 900f, true, 0.2f, 0.2f, 0.8f, 0.8f)] // the editor keeps the authored anchors
-    public void safe_area_sets_the_anchors_to_the_safe_part_of_the_screen(int w, int h, float x, float y, float sw, float sh,
+    public void Safe_area_sets_the_anchors_to_the_safe_part_of_the_screen(int w, int h, float x, float y, float sw, float sh,
         bool editor, float minX, float minY, float maxX, float maxY)
     {
         var bed = new UiBed(w, h);

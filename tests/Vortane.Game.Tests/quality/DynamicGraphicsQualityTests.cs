@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests;
 /// <summary>The controller fed simulated frame times: frame-rate targets, windows, decisions and bounds.</summary>
 public class DynamicGraphicsQualityTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 3 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 3 });
     private readonly DynamicGraphicsQuality _quality;
     private readonly Camera _camera;
     private int _raised;

@@ -5,7 +5,7 @@ namespace Vortane.Game.Tests;
 public class GameContentTests
 {
     [Fact]
-    public void shipped_content_gives_every_kind_a_model_and_every_level_its_numbers_and_templates()
+    public void Shipped_content_gives_every_kind_a_model_and_every_level_its_numbers_and_templates()
     {
         var log = new DebugLog();
         var content = GameContent.Load(LevelCatalog.ContentDirectory, log);
@@ -26,11 +26,11 @@ public class GameContentTests
     }
 
     [Fact]
-    public void a_level_template_places_every_row_entry_as_a_sea_object_at_its_row_offset()
+    public void A_level_template_places_every_row_entry_as_a_sea_object_at_its_row_offset()
     {
         var content = GameContent.Load(LevelCatalog.ContentDirectory, new DebugLog());
         var file = content.Files[4];
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
 
         var root = content.Levels[4].levelTemplate!.Instantiate(host.Engine);
 
@@ -49,7 +49,7 @@ public class GameContentTests
     [InlineData("""{ "boss": "Kraken", "targetScore": 5, "rows": [ { "objects": [ { "type": "Dolphin", "position": [0, 0, 0] } ] } ] }""", "type")]
     [InlineData("""{ "boss": "Kraken", "levelInitialTimer": "soon", "rows": [] }""", "levelInitialTimer")]
     [InlineData("""{ "boss": "Kraken", """, "JSON")]
-    public void a_bad_level_file_is_left_out_with_its_file_and_field_named_and_the_rest_load(string json, string field)
+    public void A_bad_level_file_is_left_out_with_its_file_and_field_named_and_the_rest_load(string json, string field)
     {
         using var folder = new ContentFolder("01.json", "03.json");
         folder.WriteLevel("02.json", json);
@@ -64,15 +64,19 @@ public class GameContentTests
     }
 
     [Fact]
-    public void content_is_read_once_per_folder_however_often_the_scene_asks()
+    public void Each_engine_reads_the_content_once_and_logs_its_own_problems_however_often_the_scene_reloads()
     {
-        using var folder = new ContentFolder("01.json");
-        var first = GameContent.Shared(folder.Path, new DebugLog());
-        File.Delete(Path.Combine(folder.LevelsPath, "01.json"));
+        using var folder = new ContentFolder("01.json", "03.json");
+        folder.WriteLevel("02.json", """{ "boss": "Kraken", """);
+        var options = new GameplayOptions { ContentDirectory = folder.Path };
+        using var first = new Scenario(options: options);
+        File.Delete(Path.Combine(folder.LevelsPath, "03.json"));
+        first.Load().Step();
+        using var second = new Scenario(options: options);
 
-        var again = GameContent.Shared(folder.Path, new DebugLog());
-
-        Assert.Same(first, again);
-        Assert.Single(again.Levels);
+        Assert.Equal(2, first.Builder.ContentFor(first.Engine).Levels.Length);
+        Assert.Single(second.Builder.ContentFor(second.Engine).Levels);
+        Assert.Single(first.Engine.Log.Lines, l => l.Contains("levels/02.json"));
+        Assert.Single(second.Engine.Log.Lines, l => l.Contains("levels/02.json"));
     }
 }

@@ -5,24 +5,16 @@ namespace Vortane.Game.Tests;
 /// <summary>The "Gameplay" scene as the program builds it, stepped headless at 1/60 s.</summary>
 public class GameplaySceneTests
 {
-    private static HeadlessHost BuildScene(int frames = 10)
-    {
-        var host = new HeadlessHost(new EngineOptions { Seed = 7, DataDirectory = TempData() });
-        host.Register(GameplayScene.NAME, GameplayScene.Build);
-        host.Load(GameplayScene.NAME);
-        host.Step(frames);
-        return host;
-    }
-
-    private static string TempData() => Path.Combine(Path.GetTempPath(), "vortane-scene-" + Guid.NewGuid().ToString("N"));
+    private static Scenario BuildScene(int frames = 10) => new Scenario(seed: 7).Step(frames);
 
     private static T Find<T>(Engine engine) where T : class =>
         engine.Objects.FindComponent<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
 
     [Fact]
-    public void the_camera_rides_a_rig_behind_and_above_the_hole_looking_down()
+    public void The_camera_rides_a_rig_behind_and_above_the_hole_looking_down()
     {
-        var engine = BuildScene().Engine;
+        using var scenario = BuildScene();
+        var engine = scenario.Engine;
         var hole = Find<PlayerController>(engine);
 
         var camera = engine.Render.MainCamera;
@@ -41,9 +33,10 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void every_controller_gets_its_references_and_the_game_controller_is_made_last()
+    public void Every_controller_gets_its_references_and_the_game_controller_is_made_last()
     {
-        var engine = BuildScene().Engine;
+        using var scenario = BuildScene();
+        var engine = scenario.Engine;
         var hole = Find<PlayerController>(engine);
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
@@ -77,9 +70,10 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_boss_view_keeps_the_hole_and_the_boss_ahead_of_it_on_screen()
+    public void The_boss_view_keeps_the_hole_and_the_boss_ahead_of_it_on_screen()
     {
-        var engine = BuildScene().Engine;
+        using var scenario = BuildScene();
+        var engine = scenario.Engine;
         var level = Find<LevelManager>(engine);
         var camera = engine.Render.MainCamera!;
         var hole = Find<PlayerController>(engine).Node.Position;
@@ -95,9 +89,10 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_joystick_lies_under_the_displays_and_a_press_on_open_water_starts_it()
+    public void The_joystick_lies_under_the_displays_and_a_press_on_open_water_starts_it()
     {
-        var host = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
         var joystick = Find<LevelManager>(host.Engine)._joystick!;
         var canvas = host.Engine.Ui.Canvases[0];
 
@@ -111,9 +106,10 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void the_summary_counts_catches_and_sees_the_boss()
+    public void The_summary_counts_catches_and_sees_the_boss()
     {
-        var engine = BuildScene().Engine;
+        using var scenario = BuildScene();
+        var engine = scenario.Engine;
         var level = Find<LevelManager>(engine);
         for (int i = 0; i < 3; i++)
         {
@@ -140,9 +136,10 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void a_reload_builds_one_fresh_scene_on_the_same_content()
+    public void A_reload_builds_one_fresh_scene_on_the_same_content()
     {
-        var host = BuildScene();
+        using var scenario = BuildScene();
+        var host = scenario.Host;
         var first = Find<LevelManager>(host.Engine);
 
         host.Load(GameplayScene.NAME);
@@ -158,14 +155,15 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void level_one_is_placed_registered_and_labelled()
+    public void Level_one_is_placed_registered_and_labelled()
     {
-        var engine = BuildScene().Engine;
+        using var scenario = BuildScene();
+        var engine = scenario.Engine;
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
 
         Assert.Same(level._availableLevels[0], level.activeLevel);
-        Assert.Equal(GameContent.Shared(LevelCatalog.ContentDirectory, engine.Log).Files[0].ObjectCount, level.obstaclesInScene.Count);
+        Assert.Equal(scenario.Builder.ContentFor(engine).Files[0].ObjectCount, level.obstaclesInScene.Count);
         Assert.Equal("Level 1", game._levelText!.Value);
     }
 }

@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class CameraAndAnimatorExtensionsTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 2 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 2 });
     private readonly Camera _cam;
 
     public CameraAndAnimatorExtensionsTests()

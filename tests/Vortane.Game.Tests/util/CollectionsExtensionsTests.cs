@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class CollectionsExtensionsTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 5 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 5 });
 
     [Fact]
     public void Shuffle_of_three_gives_every_order_about_equally_often()

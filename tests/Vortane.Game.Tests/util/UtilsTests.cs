@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 public class UtilsTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 11 });
+    private readonly HeadlessHost _host = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 });
 
     private Engine Engine => _host.Engine;
 
@@ -102,7 +102,7 @@ public class UtilsTests
     [Fact]
     public void Seeded_numbers_repeat_and_leave_the_global_sequence_as_it_was()
     {
-        var twin = new HeadlessHost(new EngineOptions { Seed = 11 }).Engine;
+        var twin = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 }).Engine;
         Engine.MakeCurrent();
         Engine.Random.Range(0, 1000);
         twin.Random.Range(0, 1000);
@@ -138,6 +138,21 @@ public class UtilsTests
         Utils.ChangeTimeScale(0f, 0.5f, 0f);
         _host.Step(40);
         Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_time_scale_change_in_one_engine_leaves_the_change_running_in_another()
+    {
+        var other = new HeadlessHost(TestData.Options(seed: 11));
+        Engine.MakeCurrent();
+        Utils.ChangeTimeScale(0.5f, 0.5f, 0f);
+        other.Engine.MakeCurrent();
+        Utils.ChangeTimeScale(0.25f, 0.5f, 0f);
+
+        _host.Step(40);
+        other.Step(40);
+
+        Assert.Equal((0.5f, 0.25f), (Engine.Time.TimeScale, other.Engine.Time.TimeScale));
     }
 
     [Fact]

@@ -26,9 +26,9 @@ public class AnimatorTests
     [Theory]
     [InlineData(0, "Slam")]
     [InlineData(1, "Bite")]
-    public void TriggerWithIntegerPicksTheMoveAndIsConsumed(int index, string move)
+    public void Trigger_with_integer_picks_the_move_and_is_consumed(int index, string move)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var entered = new List<string>();
         var a = MakeBoss(host, entered);
         host.Step();
@@ -46,9 +46,9 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AnyStateTransitionWinsAndNotWhileAlreadyThere()
+    public void Any_state_transition_wins_and_not_while_already_there()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var entered = new List<string>();
         var a = MakeBoss(host, entered);
         a.SetTrigger("Attack");
@@ -64,7 +64,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void NormalizedTimeFollowsSpeedAndPlayStartsWhereAsked()
+    public void Normalized_time_follows_speed_and_play_starts_where_asked()
     {
         var host = new HeadlessHost { TimeStep = 0.1f };
         var a = MakeBoss(host);
@@ -91,9 +91,9 @@ public class AnimatorTests
     [InlineData(1f, 0.1f)]
     [InlineData(0f, 0.1f)]
     [InlineData(1f, 0.5f)]
-    public void DampedFloatConvergesWithoutOvershoot(float target, float dampTime)
+    public void Damped_float_converges_without_overshoot(float target, float dampTime)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var a = MakeBoss(host);
         a.SetFloat("HandWeight", 1f - target);
         float start = a.GetFloat("HandWeight");
@@ -126,9 +126,9 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void IKPassCallsReceiversEachFrameAndKeepsGoals()
+    public void IK_pass_calls_receivers_each_frame_and_keeps_goals()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var a = MakeBoss(host);
         var rig = a.SceneObject.AddComponent<HandRig>();
         host.Step(60);

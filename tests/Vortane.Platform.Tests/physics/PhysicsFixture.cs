@@ -7,7 +7,7 @@ internal sealed class PhysicsFixture
 
     public PhysicsFixture()
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = 1 }) { TimeStep = STEP };
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 }) { TimeStep = STEP };
     }
 
     public HeadlessHost Host { get; }

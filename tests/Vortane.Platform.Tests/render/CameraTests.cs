@@ -4,7 +4,7 @@ public class CameraTests
 {
     private static Camera MakeCamera(out Engine engine)
     {
-        engine = new HeadlessHost(new EngineOptions { ScreenWidth = 800, ScreenHeight = 400 }).Engine;
+        engine = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = 800, ScreenHeight = 400 }).Engine;
         var cam = engine.CreateObject("cam").AddComponent<Camera>();
         cam.FieldOfView = 90f;
         return cam;
@@ -17,7 +17,7 @@ public class CameraTests
     [InlineData(0f, 5f, 5f, 400f, 400f, 5f)]
     [InlineData(10f, 0f, 5f, 800f, 200f, 5f)]
     [InlineData(-5f, -2.5f, 5f, 200f, 100f, 5f)]
-    public void WorldToScreenPointMapsKnownPoints(float x, float y, float z, float sx, float sy, float sz)
+    public void World_to_screen_point_maps_known_points(float x, float y, float z, float sx, float sy, float sz)
     {
         var cam = MakeCamera(out _);
         Vec3 s = cam.WorldToScreenPoint(new Vec3(x, y, z));
@@ -27,7 +27,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void FollowsTheCameraNodeAndRoundTripsThroughScreenToWorld()
+    public void Follows_the_camera_node_and_round_trips_through_screen_to_world()
     {
         var cam = MakeCamera(out _);
         cam.Node.Position = new Vec3(0, 10, 0);

@@ -3,9 +3,9 @@ namespace Vortane.Platform.Tests.Render;
 public class MaterialTests
 {
     [Fact]
-    public void ReadingMaterialCopiesOnceAndLeavesTheSharedOneAlone()
+    public void Reading_material_copies_once_and_leaves_the_shared_one_alone()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var shared = new Material("Foam", ShaderKind.Vortex);
         shared.SetFloat("_FoamScale", 3f);
         var a = host.Engine.CreateObject("a").AddComponent<MeshRenderer>();
@@ -28,7 +28,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void NamedFloatsAndOffsetsAreKeptPerNameAndCopied()
+    public void Named_floats_and_offsets_are_kept_per_name_and_copied()
     {
         var m = new Material("m");
         Assert.Equal(0f, m.GetFloat("_Missing"));
@@ -56,7 +56,7 @@ public class MaterialTests
     [InlineData(ShaderKind.Transparent, 1f, true)]
     [InlineData(ShaderKind.Additive, 1f, true)]
     [InlineData(ShaderKind.Water, 1f, false)]
-    public void TransparencyFollowsShaderAndAlpha(ShaderKind shader, float alpha, bool transparent)
+    public void Transparency_follows_shader_and_alpha(ShaderKind shader, float alpha, bool transparent)
     {
         var m = new Material("m", shader, new ColorRgba(1, 1, 1, alpha));
         Assert.Equal(transparent, m.IsTransparent);

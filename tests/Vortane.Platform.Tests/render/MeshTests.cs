@@ -5,7 +5,7 @@ public class MeshTests
     private static readonly Vec3[] Tri = [new(0, 0, 0), new(0, 1, 0), new(1, 0, -2)];
 
     [Fact]
-    public void SetGeometryBumpsVersionAndMeasuresBounds()
+    public void Set_geometry_bumps_version_and_measures_bounds()
     {
         var mesh = new Mesh("tri");
         mesh.SetGeometry(Tri, [0, 1, 2]);
@@ -24,7 +24,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(BadGeometry))]
-    public void BadGeometryIsRejectedAndTheOldOneKept(int[] indices, Vec3[]? normals)
+    public void Bad_geometry_is_rejected_and_the_old_one_kept(int[] indices, Vec3[]? normals)
     {
         var mesh = new Mesh("tri");
         mesh.SetGeometry(Tri, [0, 1, 2]);
@@ -34,7 +34,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SharedPrimitivesCannotBeChanged()
+    public void Shared_primitives_cannot_be_changed()
     {
         Assert.Throws<InvalidOperationException>(() => Mesh.Box.SetGeometry(Tri, [0, 1, 2]));
         Assert.Same(Mesh.Torus, Mesh.Primitive(PrimitiveKind.Torus));

@@ -14,9 +14,9 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void StopEmittingLetsLiveParticlesFinishThenDestroysWhenAsked()
+    public void Stop_emitting_lets_live_particles_finish_then_destroys_when_asked()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
         fx.DestroyWhenStopped = true;
         fx.Play();
@@ -39,9 +39,9 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void NonLoopingEffectEndsByItselfAndClearStopsAtOnce()
+    public void Non_looping_effect_ends_by_itself_and_clear_stops_at_once()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var once = MakeEffect(host, looping: false);
         once.Burst = 7;
         once.Play();
@@ -58,11 +58,11 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void SameSeedGivesTheSameParticlesAndGravityPullsThemDown()
+    public void Same_seed_gives_the_same_particles_and_gravity_pulls_them_down()
     {
         Vec3 Run()
         {
-            var host = new HeadlessHost();
+            var host = new HeadlessHost(TestData.Options());
             var fx = MakeEffect(host, looping: true);
             fx.Seed = 42;
             fx.GravityModifier = 1f;
@@ -76,9 +76,9 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void PlayRestartsARunningEffectAndTheEmissionSwitchPausesNewParticles()
+    public void Play_restarts_a_running_effect_and_the_emission_switch_pauses_new_particles()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var fx = MakeEffect(host, looping: true);
         fx.Burst = 3;
         fx.Play();
@@ -97,9 +97,9 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void PlayAndStopReachChildEffects()
+    public void Play_and_stop_reach_child_effects()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var parent = MakeEffect(host, looping: true);
         var child = host.Engine.CreateObject("child", parent.Node).AddComponent<ParticleEffect>();
         child.PlayOnEnable = false;

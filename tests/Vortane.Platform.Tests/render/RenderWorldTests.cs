@@ -3,9 +3,9 @@ namespace Vortane.Platform.Tests.Render;
 public class RenderWorldTests
 {
     [Fact]
-    public void ComponentsJoinWhenEnabledAndLeaveWhenDisabledOrDestroyed()
+    public void Components_join_when_enabled_and_leave_when_disabled_or_destroyed()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;
         var obj = e.CreateObject("thing");
         var r = obj.AddComponent<MeshRenderer>();

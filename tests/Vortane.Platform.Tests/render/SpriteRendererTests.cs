@@ -3,9 +3,9 @@ namespace Vortane.Platform.Tests.Render;
 public class SpriteRendererTests
 {
     [Fact]
-    public void SpriteIsListedOnlyWhileActiveAndEnabled()
+    public void Sprite_is_listed_only_while_active_and_enabled()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var e = host.Engine;
         var parent = e.CreateObject("sign");
         var obj = e.CreateObject("icon", parent.Node);

@@ -3,9 +3,9 @@ namespace Vortane.Platform.Tests.Render;
 public class TrailRendererTests
 {
     [Fact]
-    public void PointsAreRecordedAsTheNodeMovesAndAgeOut()
+    public void Points_are_recorded_as_the_node_moves_and_age_out()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var trail = host.Engine.CreateObject("t").AddComponent<TrailRenderer>();
         trail.Time = 0.25f;
         trail.MinVertexDistance = 0.05f;
@@ -27,9 +27,9 @@ public class TrailRendererTests
     }
 
     [Fact]
-    public void NegativeTimeWipesThePointsAndTheRingKeepsTheNewest()
+    public void Negative_time_wipes_the_points_and_the_ring_keeps_the_newest()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(TestData.Options());
         var trail = host.Engine.CreateObject("t").AddComponent<TrailRenderer>();
         trail.Time = 10f;
         for (int i = 0; i < 100; i++)

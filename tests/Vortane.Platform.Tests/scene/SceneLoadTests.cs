@@ -2,7 +2,7 @@ namespace Vortane.Platform.Tests;
 
 public class SceneLoadTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = Path.GetTempPath() });
+    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = TestData.NewFolder() });
     private readonly List<string> _calls = new();
 
     public SceneLoadTests()

@@ -5,7 +5,7 @@ namespace Vortane.Platform.Tests;
 
 public class ObjectPoolTests
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = Path.GetTempPath() });
+    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = TestData.NewFolder() });
     private readonly List<string> _calls = new();
     private readonly ObjectTemplate _coin;
     private int _built;

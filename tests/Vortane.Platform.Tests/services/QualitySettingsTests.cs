@@ -35,7 +35,7 @@ public class QualitySettingsTests
     {
         int EmittedAt(int level)
         {
-            var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+            var host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 1 });
             host.Engine.App.SetQualityLevel(level);
             var fx = host.Engine.CreateObject("Spray").AddComponent<ParticleEffect>();
             fx.RateOverTime = 100f;

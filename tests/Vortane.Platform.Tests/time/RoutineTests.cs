@@ -5,7 +5,7 @@ namespace Vortane.Platform.Tests;
 public class RoutineTests
 {
     // 1/64 s is exact in binary, so frame counts below are exact rather than "about".
-    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = Path.GetTempPath() }) { TimeStep = 1f / 64f };
+    private readonly HeadlessHost _host = new(new EngineOptions { Seed = 1, DataDirectory = TestData.NewFolder() }) { TimeStep = 1f / 64f };
     private readonly List<string> _calls = new();
 
     private Engine Engine => _host.Engine;

@@ -11,7 +11,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void every_ease_starts_at_0_and_ends_at_1_exactly(Ease ease)
+    public void Every_ease_starts_at_0_and_ends_at_1_exactly(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -38,7 +38,7 @@ public class EasingTests
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
-    public void known_values(Ease ease, float t, float expected)
+    public void Known_values(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
     }
@@ -54,7 +54,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void in_out_curves_are_half_way_at_the_middle_and_point_symmetric(Ease ease)
+    public void In_out_curves_are_half_way_at_the_middle_and_point_symmetric(Ease ease)
     {
         Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 5);
         foreach (float t in new[] { 0.1f, 0.3f, 0.45f })
@@ -72,7 +72,7 @@ public class EasingTests
     [InlineData(Ease.InBack, Ease.OutBack)]
     [InlineData(Ease.InElastic, Ease.OutElastic)]
     [InlineData(Ease.InBounce, Ease.OutBounce)]
-    public void in_curve_is_the_out_curve_played_backwards(Ease inEase, Ease outEase)
+    public void In_curve_is_the_out_curve_played_backwards(Ease inEase, Ease outEase)
     {
         foreach (float t in new[] { 0.1f, 0.3f, 0.5f, 0.8f })
             Assert.Equal(1f - Easing.Evaluate(outEase, 1f - t), Easing.Evaluate(inEase, t), 4);
@@ -86,7 +86,7 @@ public class EasingTests
     [InlineData(Ease.InOutExpo, Ease.InExpo)]
     [InlineData(Ease.InOutCirc, Ease.InCirc)]
     [InlineData(Ease.InOutBounce, Ease.InBounce)]
-    public void first_half_of_in_out_is_the_in_curve_at_double_speed(Ease inOut, Ease inEase)
+    public void First_half_of_in_out_is_the_in_curve_at_double_speed(Ease inOut, Ease inEase)
     {
         foreach (float t in new[] { 0.1f, 0.25f, 0.4f })
             Assert.Equal(Easing.Evaluate(inEase, 2f * t) / 2f, Easing.Evaluate(inOut, t), 4);

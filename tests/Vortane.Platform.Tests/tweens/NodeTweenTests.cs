@@ -8,7 +8,7 @@ public class NodeTweenTests
         Assert.True(Vec3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void moves_and_scales_reach_their_ends_in_the_right_space()
+    public void Moves_and_scales_reach_their_ends_in_the_right_space()
     {
         var parent = _bed.NewNode("parent");
         parent.LocalPosition = new Vec3(10, 0, 0);
@@ -32,7 +32,7 @@ public class NodeTweenTests
     [Theory]
     [InlineData(RotateMode.Fast, 355f)]
     [InlineData(RotateMode.FastBeyond360, 175f)]
-    public void rotation_takes_the_short_way_unless_asked_for_the_whole_angle(RotateMode mode, float halfwayZ)
+    public void Rotation_takes_the_short_way_unless_asked_for_the_whole_angle(RotateMode mode, float halfwayZ)
     {
         var node = _bed.NewNode();
         node.DoLocalRotate(new Vec3(0, 0, 350), 1f, mode).SetEase(Ease.Linear);
@@ -45,7 +45,7 @@ public class NodeTweenTests
     [Theory]
     [InlineData(RotateMode.Fast)]
     [InlineData(RotateMode.FastBeyond360)]
-    public void incremental_rotation_loops_keep_turning(RotateMode mode)
+    public void Incremental_rotation_loops_keep_turning(RotateMode mode)
     {
         var node = _bed.NewNode();
         node.DoLocalRotate(new Vec3(0, 0, 90), 0.25f, mode).SetEase(Ease.Linear).SetLoops(3, LoopType.Incremental);
@@ -56,7 +56,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void whole_angle_rotation_turns_once_to_minus_359_5()
+    public void Whole_angle_rotation_turns_once_to_minus_359_5()
     {
         // A loading spinner: one full turn, not the half-degree shortcut.
         var node = _bed.NewNode();
@@ -66,7 +66,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void world_rotation_reaches_the_orientation_under_a_rotated_parent()
+    public void World_rotation_reaches_the_orientation_under_a_rotated_parent()
     {
         var parent = _bed.NewNode("parent");
         parent.LocalEulerAngles = new Vec3(0, 90, 0);
@@ -80,7 +80,7 @@ public class NodeTweenTests
 
     [Theory]
     [MemberData(nameof(Wobbles))]
-    public void punches_and_shakes_move_and_end_exactly_where_they_began(string kind)
+    public void Punches_and_shakes_move_and_end_exactly_where_they_began(string kind)
     {
         var node = _bed.NewNode();
         node.LocalPosition = new Vec3(1, 2, 3);
@@ -114,7 +114,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void punch_without_elasticity_never_swings_back_past_the_start()
+    public void Punch_without_elasticity_never_swings_back_past_the_start()
     {
         var node = _bed.NewNode();
         node.DoPunchPosition(new Vec3(0, 1, 0), 1f, 3, 0f).SetEase(Ease.Linear);
@@ -130,7 +130,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void shake_stays_within_its_strength()
+    public void Shake_stays_within_its_strength()
     {
         var node = _bed.NewNode();
         node.DoShakePosition(1f, new Vec3(2, 0, 0.5f), 20, 90f, false).SetEase(Ease.Linear);
@@ -144,7 +144,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void jump_arcs_up_by_its_power_and_lands_on_the_end()
+    public void Jump_arcs_up_by_its_power_and_lands_on_the_end()
     {
         var node = _bed.NewNode();
         node.DoJump(new Vec3(4, 0, 0), 2f, 1, 1f).SetEase(Ease.Linear);
@@ -155,7 +155,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void kill_target_stops_the_node_tweens_only()
+    public void Kill_target_stops_the_node_tweens_only()
     {
         var a = _bed.NewNode("a");
         var b = _bed.NewNode("b");
@@ -178,7 +178,7 @@ public class NodeTweenTests
     }
 
     [Fact]
-    public void a_tween_whose_node_was_destroyed_dies_silently()
+    public void A_tween_whose_node_was_destroyed_dies_silently()
     {
         var node = _bed.NewNode();
         int completed = 0;

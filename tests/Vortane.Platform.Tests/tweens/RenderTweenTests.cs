@@ -5,7 +5,7 @@ namespace Vortane.Platform.Tests;
 public class RenderTweenTests
 {
     [Fact]
-    public void MaterialFloatAndFieldOfViewReachTheirEnds()
+    public void Material_float_and_field_of_view_reach_their_ends()
     {
         var bed = new TweenBed();
         var camera = bed.Engine.CreateObject("Camera").AddComponent<Camera>();

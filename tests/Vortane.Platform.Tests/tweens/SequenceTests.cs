@@ -13,7 +13,7 @@ public class SequenceTests
             .OnComplete(() => _events.Add($"{name} ends {_bed.Now:0.####}"));
 
     [Fact]
-    public void append_join_insert_and_intervals_place_entries_on_the_timeline()
+    public void Append_join_insert_and_intervals_place_entries_on_the_timeline()
     {
         var seq = _bed.Tweens.Sequence()
             .Append(Track("a", () => _a, v => _a = v, 0.5f))
@@ -42,7 +42,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void a_tween_in_a_sequence_starts_from_where_the_one_before_left_the_value()
+    public void A_tween_in_a_sequence_starts_from_where_the_one_before_left_the_value()
     {
         var node = _bed.NewNode();
         node.LocalScale = Vec3.Zero;
@@ -56,7 +56,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void a_zero_length_tween_in_a_sequence_snaps_when_reached_not_when_built()
+    public void A_zero_length_tween_in_a_sequence_snaps_when_reached_not_when_built()
     {
         _bed.Value = 0f;
         _bed.Tweens.Sequence()
@@ -71,7 +71,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void killing_a_node_by_target_leaves_a_sequence_that_animates_it_running()
+    public void Killing_a_node_by_target_leaves_a_sequence_that_animates_it_running()
     {
         var node = _bed.NewNode();
         bool done = false;
@@ -90,7 +90,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void killing_a_sequence_stops_its_tweens_and_skips_their_callbacks()
+    public void Killing_a_sequence_stops_its_tweens_and_skips_their_callbacks()
     {
         int calls = 0;
         var seq = _bed.Tweens.Sequence()
@@ -106,7 +106,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void a_sequence_completed_early_plays_out_every_entry_in_order()
+    public void A_sequence_completed_early_plays_out_every_entry_in_order()
     {
         var seq = _bed.Tweens.Sequence()
             .Append(Track("a", () => _a, v => _a = v, 1f))
@@ -122,7 +122,7 @@ public class SequenceTests
     [Theory]
     [InlineData(LoopType.Restart, 1f)]
     [InlineData(LoopType.Yoyo, 0f)]
-    public void looping_sequences_replay_their_timeline(LoopType type, float expected)
+    public void Looping_sequences_replay_their_timeline(LoopType type, float expected)
     {
         int callbacks = 0;
         var node = _bed.NewNode();
@@ -139,7 +139,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void a_real_time_sequence_runs_while_the_game_is_paused()
+    public void A_real_time_sequence_runs_while_the_game_is_paused()
     {
         _bed.Engine.Time.TimeScale = 0f;
         bool done = false;

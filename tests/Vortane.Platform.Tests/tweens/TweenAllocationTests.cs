@@ -51,7 +51,7 @@ public class TweenAllocationTests
     }
 
     [Fact]
-    public void starting_and_running_tweens_allocates_nothing_once_warm()
+    public void Starting_and_running_tweens_allocates_nothing_once_warm()
     {
         Round();
         Round();

@@ -5,7 +5,7 @@ public class TweenTests
     private readonly TweenBed _bed = new();
 
     [Fact]
-    public void float_tween_follows_the_default_out_quad_and_lands_on_the_end()
+    public void Float_tween_follows_the_default_out_quad_and_lands_on_the_end()
     {
         _bed.Value = 2f;
         var t = _bed.ValueTo(6f, 1f);
@@ -18,7 +18,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void start_value_is_read_when_the_tween_is_made()
+    public void Start_value_is_read_when_the_tween_is_made()
     {
         _bed.Value = 0f;
         _bed.ValueTo(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
@@ -30,7 +30,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void callbacks_run_in_order_and_completion_once()
+    public void Callbacks_run_in_order_and_completion_once()
     {
         var log = new List<string>();
         _bed.ValueTo(1f, 0.25f)
@@ -44,7 +44,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void kill_stops_where_it_is_without_completing_and_kill_complete_jumps_to_the_end()
+    public void Kill_stops_where_it_is_without_completing_and_kill_complete_jumps_to_the_end()
     {
         int completions = 0;
         var t = _bed.ValueTo(10f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
@@ -64,7 +64,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void a_stale_handle_does_nothing_even_when_its_slot_is_reused()
+    public void A_stale_handle_does_nothing_even_when_its_slot_is_reused()
     {
         var old = _bed.ValueTo(1f, 0.125f);
         _bed.Seconds(0.25f);
@@ -83,7 +83,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void real_time_tweens_run_while_the_time_scale_is_zero()
+    public void Real_time_tweens_run_while_the_time_scale_is_zero()
     {
         _bed.Engine.Time.TimeScale = 0f;
         float scaled = 0f;
@@ -101,7 +101,7 @@ public class TweenTests
     [InlineData(3, LoopType.Yoyo, 10f)]
     [InlineData(2, LoopType.Restart, 10f)]
     [InlineData(3, LoopType.Incremental, 30f)]
-    public void loops_end_where_their_kind_says(int loops, LoopType type, float expected)
+    public void Loops_end_where_their_kind_says(int loops, LoopType type, float expected)
     {
         _bed.Value = 0f;
         var t = _bed.ValueTo(10f, 0.5f).SetLoops(loops, type);
@@ -113,7 +113,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void yoyo_plays_the_way_back_mirrored()
+    public void Yoyo_plays_the_way_back_mirrored()
     {
         _bed.Value = 0f;
         _bed.ValueTo(8f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
@@ -122,7 +122,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void endless_loops_keep_going_until_completed()
+    public void Endless_loops_keep_going_until_completed()
     {
         int done = 0;
         var t = _bed.ValueTo(1f, 0.25f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => done++);
@@ -134,7 +134,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void relative_end_is_an_offset_from_the_start()
+    public void Relative_end_is_an_offset_from_the_start()
     {
         _bed.Value = 3f;
         _bed.ValueTo(2f, 0.5f).SetRelative();
@@ -143,7 +143,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void paused_tweens_hold_still_and_resume()
+    public void Paused_tweens_hold_still_and_resume()
     {
         _bed.Value = 0f;
         var t = _bed.ValueTo(1f, 0.5f).SetEase(Ease.Linear);
@@ -158,7 +158,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void zero_length_tween_snaps_at_once_so_the_next_tween_starts_from_there()
+    public void Zero_length_tween_snaps_at_once_so_the_next_tween_starts_from_there()
     {
         // A banner set in place by a tween of no duration, then slid home.
         _bed.Value = 100f;
@@ -172,7 +172,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void callbacks_may_start_and_kill_tweens_during_the_update()
+    public void Callbacks_may_start_and_kill_tweens_during_the_update()
     {
         // A punch that restarts itself on completion, and a completion that kills another tween.
         float other = 0f;
@@ -192,7 +192,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void a_failing_callback_or_setter_is_logged_and_kills_only_its_tween()
+    public void A_failing_callback_or_setter_is_logged_and_kills_only_its_tween()
     {
         float before = 0f, after = 0f;
         int writes = 0;
@@ -210,7 +210,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void alpha_tween_changes_only_alpha()
+    public void Alpha_tween_changes_only_alpha()
     {
         var colour = new ColorRgba(0.2f, 0.4f, 0.6f, 1f);
         _bed.Tweens.ToAlpha(() => colour, c => colour = c, 0f, 0.5f);
@@ -231,7 +231,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void accessor_targets_are_killed_by_target_and_die_with_their_component()
+    public void Accessor_targets_are_killed_by_target_and_die_with_their_component()
     {
         var obj = _bed.Engine.CreateObject("dial");
         var dial = obj.AddComponent<Dial>();

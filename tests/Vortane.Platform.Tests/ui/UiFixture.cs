@@ -7,7 +7,7 @@ internal sealed class UiFixture
 {
     public UiFixture(int width = 540, int height = 960)
     {
-        Host = new HeadlessHost(new EngineOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = TestData.NewFolder(), ScreenWidth = width, ScreenHeight = height, Seed = 1 });
         Canvas = Engine.Ui.CreateCanvas("Canvas", new Vec2(1080, 1920));
     }
 

@@ -5,7 +5,7 @@ namespace Vortane.Platform.Tests.Ui;
 public class UiTweenTests
 {
     [Fact]
-    public void FadeColourAndMoveReachTheirEndsAndDieWithTheirTarget()
+    public void Fade_colour_and_move_reach_their_ends_and_die_with_their_target()
     {
         var f = new UiFixture();
         var image = f.AddImage("Panel", new Vec2(0, 0), new Vec2(100, 100));
