@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the player packages: self-contained, ReadyToRun, with the content, the UI font and its
+# Builds the player packages: self-contained, trimmed, ReadyToRun, with the content, the UI font and its
 # licence, and PLAYING.txt. Usage: bash release/build.sh [RID...]  (default: all four below).
 # Output: dist/Vortane-VERSION-RID.tar.gz (Linux, macOS) and .zip (Windows).
 set -euo pipefail
@@ -83,7 +83,7 @@ for rid in "${RIDS[@]}"; do
     *) echo "release: unknown platform $rid" >&2; exit 2 ;;
   esac
   dotnet publish app/Vortane.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishSingleFile="$single" -p:DebugType=none -o "$dir" \
+    -p:PublishReadyToRun=true -p:PublishSingleFile="$single" -p:PublishTrimmed=true -p:DebugType=none -o "$dir" \
     -v quiet -nologo
   cp "$FONT" "$dir/DejaVuSans-Bold.ttf"
   cp "$FONT_LICENCE" "$dir/DejaVuSans-Bold.LICENSE.txt"
