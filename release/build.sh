@@ -15,7 +15,7 @@ SUDO=""
 if [ "$(id -u)" -ne 0 ] && command -v sudo >/dev/null; then SUDO="sudo"; fi
 need=()
 [ -f "$FONT" ] && [ -f "$FONT_LICENCE" ] || need+=(fonts-dejavu-core)
-command -v zip >/dev/null || need+=(zip)
+case " ${RIDS[*]}" in *" win-"*) command -v zip >/dev/null || need+=(zip) ;; esac
 if [ ${#need[@]} -gt 0 ]; then
   $SUDO apt-get update -qq
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}" >/dev/null
