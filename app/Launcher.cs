@@ -13,6 +13,7 @@ internal static class Launcher
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         if (args.Count > 0 && args[0] == LayoutCommand.NAME) return LayoutCommand.Run([.. args.Skip(1)], output, error);
+        if (args.Count > 0 && args[0] == IconCommand.NAME) return IconCommand.Run([.. args.Skip(1)], output, error);
         var options = new AppOptions();
         string? problem = OptionTable.Parse(args, options);
         if (problem != null)
@@ -24,6 +25,11 @@ internal static class Launcher
         if (options.Help)
         {
             OptionTable.WriteHelp(output);
+            return EXIT_OK;
+        }
+        if (options.Version)
+        {
+            output.WriteLine(BuildVersion.Line());
             return EXIT_OK;
         }
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
@@ -83,6 +89,7 @@ internal static class Launcher
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
+        engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);
 
         var host = new WindowHost(engine, new WindowOptions
         {

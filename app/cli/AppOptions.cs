@@ -8,6 +8,7 @@ internal sealed class AppOptions
     public const float DEFAULT_DT = 1f / 60f;
 
     public bool Help { get; set; }
+    public bool Version { get; set; }
     public bool Headless { get; set; }
     public int? Frames { get; set; }
     public float Dt { get; set; } = DEFAULT_DT;

@@ -14,6 +14,7 @@ internal static class OptionTable
     private static readonly OptionRow[] ROWS =
     [
         Flag("--help", "show this list and exit", o => o.Help = true),
+        Flag("--version", "print the version and the commit it was built from, and exit", o => o.Version = true),
         Flag("--headless", "run without a window (needs --frames)", o => o.Headless = true),
         Int("--frames", "N", "stop after N frames (N >= 0)", 0, (o, v) => o.Frames = v),
         Float("--dt", "S", "seconds per frame, 0 < S <= 1 (headless default 1/60; the window steps by real time unless given)", 0f, 1f, (o, v) =>
@@ -74,7 +75,7 @@ internal static class OptionTable
             string? problem = row.Apply(options, value);
             if (problem != null) return $"{row.Name} {problem}, got {Quote(value)}";
         }
-        return options.Help ? null : options.CheckCombination();
+        return options.Help || options.Version ? null : options.CheckCombination();
     }
 
     public static void WriteHelp(TextWriter output)
@@ -89,6 +90,7 @@ internal static class OptionTable
         output.WriteLine();
         output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate.");
         output.WriteLine("Vortane layout LEVEL.json [options] edits a level file's rows of sea objects (Vortane layout --help).");
+        output.WriteLine("Vortane icon --out FILE.png [--size N] writes the game's icon as a PNG.");
     }
 
     private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";

@@ -157,13 +157,14 @@ internal sealed partial class LayoutDocument
             var child = holder.GetChild(i);
             var obstacle = child.SceneObject.GetComponent<ObstacleManager>();
             if (obstacle == null) continue;
-            objects.Add(new JsonObject
+            JsonNode item = new JsonObject
             {
                 ["name"] = child.SceneObject.Name,
                 ["type"] = obstacle.Kind.ToString(),
                 ["position"] = Triple(child.LocalPosition),
                 ["rotation"] = Triple(SignedAngles(child.LocalEulerAngles)),
-            });
+            };
+            objects.Add(item); // as a node: the generic Add would reach for reflection, which a trimmed build lacks
         }
         return new JsonObject
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vortane.Platform;
 
@@ -16,6 +17,9 @@ namespace Vortane.Platform;
 /// </list>
 /// Inactive objects and disabled components get no per-frame calls.
 /// </summary>
+// The engine asks each component type which hooks it overrides; this keeps their methods visible to
+// that check in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vortane.Platform;
@@ -206,7 +207,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(into, includeInactive);
     }
 
-    private static Hooks HooksOf(Type t)
+    private static Hooks HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
         lock (_hooksByType)
         {
@@ -220,7 +221,7 @@ public sealed class ObjectRegistry
         }
     }
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Component);

@@ -89,6 +89,9 @@ public sealed class AppSettings
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>The window's icon, painted by the game; the window host sets it when the window opens.</summary>
+    public RgbaImage? WindowIcon { get; set; }
+
     /// <summary>Opens an address outside the game; the host decides how. Headless runs only log it.</summary>
     public Action<string>? UrlOpener { get; set; }
 

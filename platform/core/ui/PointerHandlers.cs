@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vortane.Platform;
@@ -10,7 +11,7 @@ internal static class PointerHandlers
 
     private static readonly Dictionary<Type, Kind> _byType = new();
 
-    internal static Kind Of(Type t)
+    internal static Kind Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
         lock (_byType)
         {
@@ -24,7 +25,7 @@ internal static class PointerHandlers
         }
     }
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Component);

@@ -102,6 +102,7 @@ public sealed partial class WindowHost
         if (!OpenWindow()) return false;
         _sceneDrawer = new SceneDrawer();
         _uiDrawer = new UiDrawer();
+        if (!_uiDrawer.HasUiFont) _engine.Log.Write(UiDrawer.NO_FONT_MESSAGE);
         LoadHapticsSetting();
         _engine.Haptics.Played += OnHapticPlayed;
         return true;
@@ -182,6 +183,7 @@ public sealed partial class WindowHost
             return false;
         }
 
+        if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         // Esc belongs to the pause panel; the window closes only from its close button or Quit.

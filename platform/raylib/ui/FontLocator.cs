@@ -1,12 +1,17 @@
 namespace Vortane.Platform.Raylib;
 
-/// <summary>Finds a TTF font by file name in the usual font folders of Linux, Windows and macOS.</summary>
+/// <summary>
+/// Finds a TTF font by file name: first beside the program (where a release package puts the font it
+/// carries), then in the usual font folders of Linux, Windows and macOS.
+/// </summary>
 internal static class FontLocator
 {
     public const string UI_FONT_FILE = "DejaVuSans-Bold.ttf";
 
     public static string? Find(string fileName)
     {
+        string beside = Path.Combine(AppContext.BaseDirectory, fileName);
+        if (File.Exists(beside)) return beside;
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string windows = Environment.GetFolderPath(Environment.SpecialFolder.Windows);
         string[] folders =

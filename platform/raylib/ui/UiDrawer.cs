@@ -13,12 +13,17 @@ namespace Vortane.Platform.Raylib;
 /// </summary>
 internal sealed partial class UiDrawer : IDisposable
 {
+    public const string NO_FONT_MESSAGE = "UI font " + FontLocator.UI_FONT_FILE + " not found beside the program or on the system; using raylib's built-in font.";
+
     private readonly FontCache _fonts = new();
     private RaylibTextMeasurer? _measurer;
     private int _screenHeight;
 
     // The current element's frame-to-screen map, x' = a x + c y + e, y' = b x + d y + f.
     private float _a, _b, _c, _d, _e, _f;
+
+    /// <summary>False when the UI font was not found and raylib's built-in font stands in.</summary>
+    public bool HasUiFont => _fonts.HasTtf;
 
     /// <summary>Draws the UI into the bound target, whose size is the engine's screen size in pixels.</summary>
     public void Draw(Engine engine)
