@@ -20,8 +20,6 @@ internal sealed class FontCache : IDisposable
         _codepoints = BuildCodepoints();
     }
 
-    public bool HasTtf => _path != null;
-
     /// <summary>The font to draw text that ends up pixelSize tall on screen.</summary>
     public Font ForPixelSize(float pixelSize)
     {
