@@ -25,7 +25,7 @@ public sealed class PauseScreen : Component
     public static readonly ColorRgba HapticsOff = ColorRgba.FromBytes(120, 130, 150);
 
     /// <summary>The rows top to bottom; a new choice is one more entry here.</summary>
-    public static readonly PauseRow[] Rows =
+    public static readonly IReadOnlyList<PauseRow> Rows =
     [
         new("Resume", _ => "Resume", _ => EndScreens.WinButton, e => e.Resume()),
         new("Haptics", e => e.Haptics.Enabled ? "Haptics: On" : "Haptics: Off",
@@ -105,7 +105,7 @@ public sealed class PauseScreen : Component
         var backdrop = HudStyle.Inset(engine, "PauseBackdrop", root.Node, 0f);
         HudStyle.AddImage(backdrop, "backdrop", EndScreens.Backdrop).RaycastTarget = true;
 
-        float height = FIRST_ROW + (Rows.Length - 1) * ROW_PITCH + BUTTON_SIZE.y + 70f;
+        float height = FIRST_ROW + (Rows.Count - 1) * ROW_PITCH + BUTTON_SIZE.y + 70f;
         var panel = HudStyle.Centered(engine, "PausePanel", root.Node, new Vec2(0f, 40f), new Vec2(PANEL_WIDTH, height));
         HudStyle.AddImage(panel, "pause_panel", PanelColor);
 
@@ -115,7 +115,7 @@ public sealed class PauseScreen : Component
         title.AnchoredPosition = new Vec2(0f, 8f); // on the ribbon's face, above its lip
         HudStyle.AddText(title, "Paused", 128f, ColorRgba.White, 12f);
 
-        for (int i = 0; i < Rows.Length; i++)
+        for (int i = 0; i < Rows.Count; i++)
         {
             float y = -(FIRST_ROW + i * ROW_PITCH);
             var rect = HudStyle.TopElement(engine, Rows[i].Name + "Button", panel.Node, 0.5f, new Vec2(0f, y), BUTTON_SIZE);
