@@ -126,6 +126,9 @@ public sealed class FrameOrderTests : IDisposable
         Engine.Destroy(b.SceneObject);
         Assert.Equal(["a.tween.real", "b.tween.real", "b.disable", "b.destroy", "flush"], Frame(1f)); // a long pause is no stall
         Assert.Equal(time, Engine.Time.Time);
+        long frame = Engine.Time.FrameCount;
+        _host.StepSeconds(1f); // game time cannot pass, so this must not wait for it
+        Assert.Equal(frame + 1, Engine.Time.FrameCount);
 
         Engine.Resume();
         Assert.Equal(["a.physics", "a.update", "a.routine", "a.tween", "a.tween.real", "a.late", "flush"], Frame(FIXED_STEP));
