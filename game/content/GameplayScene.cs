@@ -37,6 +37,7 @@ public static partial class GameplayScene
         var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);
+        PauseScreen.Build(engine);
         var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
 
         WireHole(hole, hud, minBounds, maxBounds);

@@ -15,8 +15,6 @@ public sealed partial class Animator
     private Parameter[] _params = new Parameter[8];
     private int _paramCount;
 
-    public int ParameterCount => _paramCount;
-
     public void AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         int id = StringToHash(name);

@@ -83,14 +83,7 @@ public sealed partial class Animator : Component
         return new AnimatorStateInfo(_current ?? Placeholder, _normalizedTime);
     }
 
-    /// <summary>The state being left during a blend; null when not in a transition.</summary>
-    public AnimatorState? PreviousState => IsInTransition() ? _previous : null;
-    public float PreviousNormalizedTime => _previousNormalizedTime;
-
     public bool IsInTransition(int layerIndex = 0) => _previous != null && _transitionElapsed < _transitionDuration;
-
-    /// <summary>0 at the start of a blend, 1 once the current state has fully taken over.</summary>
-    public float TransitionWeight => IsInTransition() ? _transitionElapsed / _transitionDuration : 1f;
 
     /// <summary>
     /// Jumps to a state at once. layerIndex −1 or 0 both mean the only layer; a normalized time that is

@@ -10,25 +10,35 @@ public sealed partial class Engine
     ///    step, then trigger entries;
     /// 4. per-frame calls; 5. routines; 6. tweens; 7. after-frame calls;
     /// 8. objects destroyed during the frame are removed, then store changes made during it are written.
+    /// A paused frame (see <see cref="Paused"/>, read once as the frame begins) keeps steps 1 and 8,
+    /// without the joysticks and the scene load, and of step 6 only the real-time tweens.
     /// Drawing, if any, is the host's business after this returns.
     /// </summary>
     public void RunFrame(float realDeltaTime)
     {
         _current = this;
-        Time.BeginFrame(realDeltaTime);
+        bool paused = Paused;
+        Time.BeginFrame(realDeltaTime, paused);
 
         Input.Latch();
-        Ui.ProcessPointer();
-        Scenes.Update();
+        Ui.ProcessPointer(readJoysticks: !paused);
+        if (paused)
+        {
+            Tweens.Update(0f, Time.UnscaledDeltaTime, realTimeOnly: true);
+        }
+        else
+        {
+            Scenes.Update();
 
-        Objects.StartPending();
+            Objects.StartPending();
 
-        StepPhysics();
+            StepPhysics();
 
-        Objects.RunUpdate();
-        Routines.Update();
-        Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-        Objects.RunLateUpdate();
+            Objects.RunUpdate();
+            Routines.Update();
+            Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            Objects.RunLateUpdate();
+        }
 
         Objects.FlushDestroyed();
         Store.FlushIfDirty();

@@ -25,7 +25,7 @@ public sealed partial class Engine
         Haptics = new Haptics();
         Tweens = new TweenEngine(Time, Log);
         Physics = new PhysicsWorld(this);
-        Render = new RenderWorld(this);
+        Render = new RenderWorld();
         Ui = new UiSystem(this);
         Pool = new ObjectPool(this);
     }

@@ -23,11 +23,11 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++) Engine.RunFrame(TimeStep);
     }
 
-    /// <summary>Steps until the given scaled seconds have passed (at least one frame).</summary>
+    /// <summary>Steps until the given scaled seconds have passed (at least one frame); a pause ends it early, as game time stops.</summary>
     public void StepSeconds(float seconds)
     {
         double end = Engine.Time.Time + seconds - 1e-6;
-        do Engine.RunFrame(TimeStep); while (Engine.Time.Time < end);
+        do Engine.RunFrame(TimeStep); while (Engine.Time.Time < end && !Engine.Paused);
     }
 
     /// <summary>Steps until the condition holds; false when it did not within maxFrames.</summary>

@@ -21,8 +21,6 @@ public sealed class Camera : Component, ITweenTarget<float>
     /// </summary>
     public bool DepthTextureEnabled { get; set; }
 
-    public float Aspect => Engine.App.ScreenWidth / (float)Engine.App.ScreenHeight;
-
     /// <summary>Screen pixels (bottom-left origin) and, in z, the distance in front of the camera.</summary>
     public Vec3 WorldToScreenPoint(Vec3 world)
     {

@@ -86,13 +86,6 @@ public sealed class ParticleEffect : Component
         if (IncludeChildren) ForChildren(play: false, behavior);
     }
 
-    /// <summary>Emits count particles at once, whether or not the effect is playing.</summary>
-    public void Emit(int count)
-    {
-        EnsureArray();
-        for (int i = 0; i < count; i++) Spawn();
-    }
-
     public void Clear() => _count = 0;
 
     /// <summary>Colour of a particle at a normalized age, for the drawer.</summary>

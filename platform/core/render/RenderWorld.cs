@@ -15,7 +15,7 @@ public sealed class RenderWorld
     private readonly List<WorldText> _texts = new();
     private readonly List<SpriteRenderer> _sprites = new();
 
-    internal RenderWorld(Engine engine) { }
+    internal RenderWorld() { }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;

@@ -15,7 +15,8 @@ namespace Vortane.Platform;
 /// <item><see cref="OnDisable"/> when the component or its object goes inactive (deactivating the
 /// object also stops its routines), <see cref="OnDestroy"/> when destroyed.</item>
 /// </list>
-/// Inactive objects and disabled components get no per-frame calls.
+/// Inactive objects and disabled components get no per-frame calls, and no component gets any while
+/// the engine is paused (see <see cref="Platform.Engine.Paused"/>).
 /// </summary>
 // The engine asks each component type which hooks it overrides; this keeps their methods visible to
 // that check in a trimmed build.

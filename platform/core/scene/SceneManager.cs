@@ -15,7 +15,6 @@ public sealed class SceneManager
     internal SceneManager(Engine engine) { _engine = engine; }
 
     public Scene? ActiveScene { get; private set; }
-    public int SceneCount => _registered.Count;
     public LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.Normal;
 
     /// <summary>Raised once per load, after the new scene's components were created.</summary>
@@ -33,8 +32,6 @@ public sealed class SceneManager
         for (int i = 0; i < _registered.Count; i++) if (_registered[i].name == name) return i;
         return -1;
     }
-
-    public bool IsRegistered(string name) => IndexOf(name) >= 0;
 
     /// <summary>Loads a scene at once.</summary>
     public void LoadScene(string name)

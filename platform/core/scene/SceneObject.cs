@@ -136,7 +136,5 @@ public sealed class SceneObject
         for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
-    internal void RemoveDestroyedComponent(Component c) => _components.Remove(c);
-
     public override string ToString() => $"SceneObject({Name})";
 }

@@ -19,20 +19,9 @@ public sealed class AppSettings
     /// <summary>Refresh rate of the display, set by the host from the monitor.</summary>
     public int RefreshRate { get; set; } = 60;
 
-    private QualityPreset[] _qualityPresets = QualityPreset.Defaults();
+    // The quality list, cheapest first; a level is an index into it.
+    private readonly QualityPreset[] _qualityPresets = QualityPreset.Defaults();
     private int _qualityLevel = 2;
-
-    /// <summary>The project's quality list, cheapest first; a level is an index into it.</summary>
-    public QualityPreset[] QualityPresets
-    {
-        get => _qualityPresets;
-        set
-        {
-            _qualityPresets = value.Length > 0 ? value : QualityPreset.Defaults();
-            _qualityLevel = Math.Clamp(_qualityLevel, 0, _qualityPresets.Length - 1);
-            AntiAliasing = Quality.AntiAliasing;
-        }
-    }
 
     public string[] QualityLevelNames => Array.ConvertAll(_qualityPresets, p => p.Name);
 

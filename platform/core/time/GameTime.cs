@@ -43,12 +43,13 @@ public sealed class GameTime
     internal double SceneLoadedAt { get; set; }
     internal float PhysicsAccumulator { get; set; }
 
-    internal void BeginFrame(float realDeltaTime)
+    /// <summary>Starts a frame; a paused one moves only the real clock.</summary>
+    internal void BeginFrame(float realDeltaTime, bool paused = false)
     {
         if (realDeltaTime < 0f || float.IsNaN(realDeltaTime)) realDeltaTime = 0f;
         FrameCount++;
         UnscaledDeltaTime = realDeltaTime;
-        FrameDeltaTime = realDeltaTime * _timeScale;
+        FrameDeltaTime = paused ? 0f : realDeltaTime * _timeScale;
         Time += FrameDeltaTime;
         UnscaledTime += realDeltaTime;
     }

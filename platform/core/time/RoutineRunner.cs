@@ -95,7 +95,7 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            _log.Write($"Routine failed: {ex.Message}");
+            _log.Write($"Routine failed: {ex}");
             more = false;
         }
         ref var s = ref _slots[index];

@@ -15,7 +15,6 @@ public readonly struct Sequence
 
     private TweenEngine? Engine => _tween.EngineRef;
 
-    public Tween AsTween => _tween;
     public bool IsActive => _tween.IsActive;
     public bool IsPlaying => _tween.IsPlaying;
 

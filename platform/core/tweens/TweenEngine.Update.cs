@@ -7,8 +7,9 @@ public sealed partial class TweenEngine
     /// <summary>
     /// Advances every running tween: scaled ones by deltaTime, real-time ones by unscaledDeltaTime.
     /// Finished and killed tweens are removed here, which is also the only place their slots are reused.
+    /// With realTimeOnly (a paused game) the scaled ones are left exactly as they are.
     /// </summary>
-    internal void Update(float deltaTime, float unscaledDeltaTime)
+    internal void Update(float deltaTime, float unscaledDeltaTime, bool realTimeOnly = false)
     {
         _updating = true;
         try
@@ -20,13 +21,13 @@ public sealed partial class TweenEngine
             {
                 try
                 {
-                    Sweep(count, deltaTime, unscaledDeltaTime);
+                    Sweep(count, deltaTime, unscaledDeltaTime, realTimeOnly);
                     break;
                 }
                 catch (Exception ex)
                 {
                     // A setter or callback threw: that tween dies, the others go on.
-                    _log.Write($"Tween failed and was killed: {ex.Message}");
+                    _log.Write($"Tween failed and was killed: {ex}");
                     int slot = _active[_sweepRead++];
                     if (slot >= 0)
                     {
@@ -51,7 +52,7 @@ public sealed partial class TweenEngine
     }
 
     /// <summary>Advances the listed tweens from _sweepRead on and packs the survivors from _sweepWrite on.</summary>
-    private void Sweep(int count, float deltaTime, float unscaledDeltaTime)
+    private void Sweep(int count, float deltaTime, float unscaledDeltaTime, bool realTimeOnly)
     {
         int write = _sweepWrite;
         for (int read = _sweepRead; read < count; read++)
@@ -61,6 +62,11 @@ public sealed partial class TweenEngine
             int slot = _active[read];
             if (slot < 0) continue;
             ref var d = ref _data[slot];
+            if (realTimeOnly && (d.Flags & TweenFlags.RealTime) == 0 && (d.Flags & TweenFlags.Alive) != 0)
+            {
+                _active[write++] = slot;
+                continue;
+            }
             if ((d.Flags & (TweenFlags.Alive | TweenFlags.Paused)) == TweenFlags.Alive)
             {
                 float position = d.Position += (d.Flags & TweenFlags.RealTime) != 0 ? unscaledDeltaTime : deltaTime;

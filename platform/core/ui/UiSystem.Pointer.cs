@@ -20,9 +20,10 @@ public sealed partial class UiSystem
     /// <summary>
     /// Frame step after input is latched: lays out, then delivers pointer down to the handler found from
     /// the topmost hit up its parents, pointer up to the object that got the down, and click when the
-    /// pointer comes up over the same click handler it went down on. Then the joysticks read input.
+    /// pointer comes up over the same click handler it went down on. Then the joysticks read input,
+    /// unless the game is paused.
     /// </summary>
-    internal void ProcessPointer()
+    internal void ProcessPointer(bool readJoysticks = true)
     {
         var input = _engine.Input;
         UpdateLayout();
@@ -41,6 +42,7 @@ public sealed partial class UiSystem
         RaycastAll(pos, _pointerHits);
         HoveredObject = _pointerHits.Count > 0 ? FindHandler(_pointerHits[0].SceneObject, PointerHandlers.Kind.Click) : null;
 
+        if (!readJoysticks) return;
         for (int i = _joysticks.Count - 1; i >= 0; i--)
             if (i < _joysticks.Count) _joysticks[i].ProcessInput(input, PressLandedOnUi);
     }

@@ -4,21 +4,6 @@ namespace Vortane.Platform.Raylib;
 
 public sealed partial class WindowHost
 {
-    /// <summary>Setting key of the player's haptics choice: 1 on, 0 off.</summary>
-    public const string HAPTICS_KEY = "HapticsEnabled";
-
-    private void LoadHapticsSetting()
-    {
-        _engine.Haptics.Enabled = _engine.Store.GetInt(HAPTICS_KEY, 1) != 0;
-    }
-
-    private void ToggleHaptics()
-    {
-        bool on = !_engine.Haptics.Enabled;
-        _engine.Haptics.Enabled = on;
-        _engine.Store.SetInt(HAPTICS_KEY, on ? 1 : 0);
-    }
-
     private void OnHapticPlayed(HapticType type)
     {
         _kick.Kick(type);

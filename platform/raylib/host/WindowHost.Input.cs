@@ -27,7 +27,7 @@ public sealed partial class WindowHost
 
         if (_swallowPointer)
         {
-            // A press that began on a letterbox bar or on the pause panel is not the game's.
+            // A press that began on a letterbox bar is not the game's.
             if (!held) _swallowPointer = false;
         }
         else if (held && !_pointerHeld)
@@ -86,45 +86,12 @@ public sealed partial class WindowHost
         return stick * (scaled / length);
     }
 
-    private void HandlePausePointer()
-    {
-        if (!Rl.IsMouseButtonPressed(MouseButton.Left)) return;
-        switch (_pausePanel.HitTest(_fit, Rl.GetMousePosition()))
-        {
-            case PausePanel.Choice.Resume: Resume(); break;
-            case PausePanel.Choice.ToggleHaptics: ToggleHaptics(); break;
-            case PausePanel.Choice.Quit: _quit = true; break;
-        }
-    }
-
     /// <summary>Losing focus or being minimised pauses, except in scripted runs that must finish unattended.</summary>
     private void WatchFocus()
     {
         if (_options.Frames != null) return;
         bool focused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
-        if (_wasFocused && !focused) Pause();
+        if (_wasFocused && !focused) _engine.Pause();
         _wasFocused = focused;
-    }
-
-    public void Pause()
-    {
-        if (Paused) return;
-        Paused = true;
-        var input = _engine.Input;
-        if (_pointerHeld)
-        {
-            input.ReleasePointer(_lastPointer);
-            _pointerHeld = false;
-        }
-        input.SetKeyAxis(Vec2.Zero);
-        input.SetGamepadAxis(Vec2.Zero);
-    }
-
-    public void Resume()
-    {
-        if (!Paused) return;
-        Paused = false;
-        // The click on "Resume" is still held; keep it out of the game.
-        _swallowPointer = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.GetTouchPointCount() > 0;
     }
 }

@@ -7,8 +7,9 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
-/// into the data folder, F3 toggles the frame-rate display.
+/// Esc pauses and resumes the engine (the game draws its own pause screen), F11 toggles full screen,
+/// F12 saves a screenshot into the data folder, F3 toggles the frame-rate display. The window closes
+/// from its close button or when the game asks to quit.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -27,7 +28,6 @@ public sealed partial class WindowHost
 
     private readonly Engine _engine;
     private readonly WindowOptions _options;
-    private readonly PausePanel _pausePanel = new();
     private readonly CameraKick _kick = new();
 
     private SceneDrawer? _sceneDrawer;
@@ -39,7 +39,6 @@ public sealed partial class WindowHost
     /// <summary>Draws the next frame through the canvas texture, so that <see cref="SaveCanvas"/> can read it.</summary>
     internal bool CaptureNextFrame { get; set; }
     private bool _hasCanvas;
-    private bool _quit;
     private int _appliedFps = int.MinValue;
     private int _appliedVSync = -1;
 
@@ -49,9 +48,6 @@ public sealed partial class WindowHost
         _options = options;
         _engine.App.UrlOpener ??= SystemUrlOpener.Open;
     }
-
-    /// <summary>True while the pause panel is up; the engine's frame does not run.</summary>
-    public bool Paused { get; private set; }
 
     /// <summary>The game's frame-rate label, toggled with F3.</summary>
     public bool ShowFps
@@ -68,14 +64,14 @@ public sealed partial class WindowHost
 
     public static int Run(Engine engine, WindowOptions options) => new WindowHost(engine, options).Run();
 
-    /// <summary>Opens the window and runs until it is closed, Quit is chosen or the frame budget is spent.</summary>
+    /// <summary>Opens the window and runs until it is closed, the game asks to quit or the frame budget is spent.</summary>
     public int Run()
     {
         if (!Open()) return EXIT_NO_WINDOW;
         int exitCode = EXIT_OK;
         try
         {
-            while (!_quit && !Rl.WindowShouldClose())
+            while (!_engine.QuitRequested && !Rl.WindowShouldClose())
             {
                 if (StepFrame())
                 {
@@ -103,29 +99,21 @@ public sealed partial class WindowHost
         _sceneDrawer = new SceneDrawer();
         _uiDrawer = new UiDrawer();
         if (!_uiDrawer.HasUiFont) _engine.Log.Write(UiDrawer.NO_FONT_MESSAGE);
-        LoadHapticsSetting();
         _engine.Haptics.Played += OnHapticPlayed;
         return true;
     }
 
-    /// <summary>One pass of the loop: input, the engine's frame unless paused, drawing. True once the frame budget is spent.</summary>
+    /// <summary>One pass of the loop: input, the engine's frame (a paused one too), drawing. True once the frame budget is spent.</summary>
     internal bool StepFrame()
     {
         ApplyPacing();
         HandleHostKeys();
         UpdateCanvas();
-        if (!Paused)
-        {
-            FeedInput();
-            float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
-            _engine.RunFrame(dt);
-            _kick.Update(dt);
-            FramesRun++;
-        }
-        else
-        {
-            HandlePausePointer();
-        }
+        FeedInput();
+        float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
+        _engine.RunFrame(dt);
+        if (!_engine.Paused) _kick.Update(dt);
+        FramesRun++;
 
         bool budgetSpent = _options.Frames is int budget && FramesRun >= budget;
         // A frame that will be saved goes through the canvas texture, which the capture reads.
@@ -186,7 +174,7 @@ public sealed partial class WindowHost
         if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
-        // Esc belongs to the pause panel; the window closes only from its close button or Quit.
+        // Esc pauses; the window closes only from its close button or the game's Quit.
         Rl.SetExitKey(KeyboardKey.Null);
         // Virtual displays report 0 Hz; keep the engine's default then rather than pace to nothing.
         int hz = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
@@ -220,8 +208,8 @@ public sealed partial class WindowHost
         if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotPending = true;
         if (Rl.IsKeyPressed(KeyboardKey.Escape))
         {
-            if (Paused) Resume();
-            else Pause();
+            if (_engine.Paused) _engine.Resume();
+            else _engine.Pause();
         }
         WatchFocus();
     }
@@ -253,7 +241,6 @@ public sealed partial class WindowHost
             Rl.ClearBackground(SEA);
             DrawSceneLayer(sceneDrawer);
             uiDrawer.Draw(_engine);
-            DrawOverlays();
             Rl.EndDrawing();
             return;
         }
@@ -275,13 +262,6 @@ public sealed partial class WindowHost
         Rl.DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        DrawOverlays();
         Rl.EndDrawing();
-    }
-
-    /// <summary>The host's own pause panel, over the game. The frame rate is the game's own label.</summary>
-    private void DrawOverlays()
-    {
-        if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
     }
 }

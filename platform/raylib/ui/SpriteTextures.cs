@@ -17,10 +17,10 @@ internal sealed class SpriteTextures : IDisposable
 
     // A clear border round each picture, wide enough that the first few mipmap levels do not
     // bleed a neighbour in.
-    private const int PAD = 8;
-    private const int CELLS_PER_SIDE = 8;
-    private const int ATLAS = CELL * CELLS_PER_SIDE;
-    private const int CELLS_PER_PAGE = CELLS_PER_SIDE * CELLS_PER_SIDE;
+    internal const int PAD = 8;
+    internal const int CELLS_PER_SIDE = 8;
+    internal const int ATLAS = CELL * CELLS_PER_SIDE;
+    internal const int CELLS_PER_PAGE = CELLS_PER_SIDE * CELLS_PER_SIDE;
 
     private const int GL_ONE = 1;
     private const int GL_SRC_ALPHA = 0x0302;
@@ -39,10 +39,9 @@ internal sealed class SpriteTextures : IDisposable
     public void Ensure(string sprite, UiDrawer drawer)
     {
         if (_cells.ContainsKey(sprite)) return;
-        int index = _cells.Count % CELLS_PER_PAGE;
-        if (index == 0) _pages.Add(NewPage());
-        var page = _pages[^1];
-        int x = index % CELLS_PER_SIDE * CELL, y = index / CELLS_PER_SIDE * CELL;
+        var (pageIndex, x, y) = Slot(_cells.Count);
+        if (pageIndex == _pages.Count) _pages.Add(NewPage());
+        var page = _pages[pageIndex];
 
         Rl.BeginTextureMode(page);
         // Over the cleared page this leaves colour × alpha in rgb and the coverage in alpha.
@@ -59,13 +58,25 @@ internal sealed class SpriteTextures : IDisposable
         Rl.GenTextureMipmaps(ref tex);
         Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
         page.Texture = tex;
-        _pages[^1] = page;
+        _pages[pageIndex] = page;
+        _cells.Add(sprite, CellAt(tex.Id, x, y));
+    }
 
+    /// <summary>The page and the top-left pixel of the index-th baked picture's cell; pages fill row by row.</summary>
+    internal static (int Page, int X, int Y) Slot(int index)
+    {
+        int inPage = index % CELLS_PER_PAGE;
+        return (index / CELLS_PER_PAGE, inPage % CELLS_PER_SIDE * CELL, inPage / CELLS_PER_SIDE * CELL);
+    }
+
+    /// <summary>The picture inside the cell at (x, y), its padding left out, in texture space.</summary>
+    internal static SpriteCell CellAt(uint textureId, int x, int y)
+    {
         // Render textures keep raylib's bottom-up rows: what was drawn at the top sits at high v.
         const float S = 1f / ATLAS;
-        _cells.Add(sprite, new SpriteCell(tex.Id,
+        return new SpriteCell(textureId,
             (x + PAD) * S, (x + CELL - PAD) * S,
-            1f - (y + PAD) * S, 1f - (y + CELL - PAD) * S));
+            1f - (y + PAD) * S, 1f - (y + CELL - PAD) * S);
     }
 
     private static RenderTexture2D NewPage()

@@ -178,7 +178,10 @@ public class RoutineTests
         Assert.False(Engine.Routines.IsRunning(bad));
         Assert.True(Engine.Routines.IsRunning(good));
         Assert.Equal(4, ticks);
-        Assert.Contains("Routine failed: boom", _host.LogLines);
+        // The type and the frame that threw, not just the message, so the line leads to the fault.
+        var line = Assert.Single(_host.LogLines, l => l.StartsWith("Routine failed: "));
+        Assert.StartsWith("Routine failed: System.InvalidOperationException: boom", line);
+        Assert.Matches(@"\n\s+at .*Fails", line);
 
         static IEnumerator Fails()
         {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vortane.Platform.Tests;
 
 public class TweenTests
@@ -201,8 +203,12 @@ public class TweenTests
         var faulty = _bed.Tweens.To(() => 0f, v => { if (++writes == 3) throw new InvalidOperationException("bad setter"); }, 1f, 1f);
         _bed.Tweens.To(() => after, v => after = v, 1f, 0.5f);
         _bed.Seconds(0.5f);
-        Assert.Contains(_bed.Host.LogLines, l => l.Contains("boom"));
-        Assert.Contains(_bed.Host.LogLines, l => l.Contains("bad setter"));
+        // Each line names the exception's type and the frame that threw.
+        const string THROWER = @"\n\s+at Vortane\.Platform\.Tests\.TweenTests\..*A_failing_callback_or_setter";
+        Assert.Contains(_bed.Host.LogLines, l => l.StartsWith("Tween failed and was killed: System.InvalidOperationException: boom")
+            && Regex.IsMatch(l, THROWER));
+        Assert.Contains(_bed.Host.LogLines, l => l.StartsWith("Tween failed and was killed: System.InvalidOperationException: bad setter")
+            && Regex.IsMatch(l, THROWER));
         Assert.False(faulty.IsActive);
         Assert.Equal(3, writes);
         Assert.Equal(1f, before);
