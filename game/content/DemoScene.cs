@@ -13,6 +13,7 @@ public static class DemoScene
 
     public static void Build(Engine engine)
     {
+        GamePictures.AddTo(engine.Pictures);
         var sun = engine.CreateObject("Sun").AddComponent<Light>();
         sun.Node.EulerAngles = new Vec3(55, -35, 0);
 
@@ -50,7 +51,7 @@ public static class DemoScene
 
     private static void PlaceToy(Engine engine, DemoMotion motion, CollectiblesAvailable kind, Vec3 position, float yaw)
     {
-        var template = CollectibleModels.TemplateFor(kind);
+        var template = CollectibleKinds.TemplateFor(kind);
         if (template == null) return;
         var toy = template.Instantiate(engine, null);
         toy.Node.Position = position;

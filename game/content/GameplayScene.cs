@@ -25,6 +25,7 @@ public static partial class GameplayScene
     public static void Build(Engine engine)
     {
         var content = GameContent.Shared(ContentDirectory, engine.Log);
+        GamePictures.AddTo(engine.Pictures);
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();

@@ -74,7 +74,7 @@ public static class UpgradeCard
         coin.SetAnchors(new Vec2(0f, 0.5f), new Vec2(0f, 0.5f));
         coin.SizeDelta = new Vec2(COIN, COIN);
         coin.AnchoredPosition = new Vec2(12f + COIN * 0.5f, 0f);
-        HudStyle.AddImage(coin, "coin", ColorRgba.White);
+        HudStyle.AddImage(coin, GamePictures.COIN, ColorRgba.White);
 
         var textRect = engine.Ui.CreateElement("PriceText", pill.Node);
         textRect.Stretch();
