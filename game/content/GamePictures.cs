@@ -4,7 +4,7 @@ namespace Vortane;
 
 /// <summary>
 /// The game's flat pictures, declared in the engine's registry: the coin (also the rich-text icon
-/// <c>&lt;sprite=0&gt;</c>), the hints' hand and every collectible kind's icon.
+/// <c>&lt;sprite=0&gt;</c>), the hints' hand, every collectible kind's icon and the upgrade emblems.
 /// </summary>
 public static class GamePictures
 {
@@ -20,6 +20,7 @@ public static class GamePictures
         pictures.SetInlineSprite(COIN_INLINE_SPRITE, COIN);
         pictures.Add(HintHand.SPRITE, DrawHand);
         CollectibleKinds.AddIcons(pictures);
+        UpgradeOffer.AddEmblems(pictures);
     }
 
     /// <summary>A gold coin: a darker rim dropped a little below the face, a deeper centre and a glint.</summary>
