@@ -45,9 +45,6 @@ internal sealed class LayoutDocument
     /// <summary>The whole file with the scene's rows in place of the old ones.</summary>
     public string ToJson() => _file.ToJson(Rows());
 
-    /// <summary>Writes through a temporary file beside the level, so the file is never half-written.</summary>
-    public static void WriteAtomically(string path, string text) => LevelFileDocument.WriteAtomically(path, text);
-
     /// <summary>The rows now in the scene: those the tool left alone as read, the others from the scene.</summary>
     private List<LevelRow> Rows()
     {

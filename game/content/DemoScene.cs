@@ -100,13 +100,18 @@ public static class DemoScene
         plate.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
 
         var icon = engine.CreateObject("SignIcon", anchor.Node).AddComponent<SpriteRenderer>();
-        icon.Sprite = "icon_duck";
+        icon.Sprite = CollectibleKind.IconIdOf(CollectiblesAvailable.Duck);
         icon.Size = new Vec2(1.05f, 1.05f);
         icon.SortOrder = 1;
         icon.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
         var frames = icon.SceneObject.AddComponent<SpriteAnimator>();
         frames._targetRenderer = icon;
-        frames._sprites = ["icon_duck", "icon_yellowduck", "icon_whiteduck"];
+        frames._sprites =
+        [
+            CollectibleKind.IconIdOf(CollectiblesAvailable.Duck),
+            CollectibleKind.IconIdOf(CollectiblesAvailable.YellowDuck),
+            CollectibleKind.IconIdOf(CollectiblesAvailable.WhiteDuck),
+        ];
         frames._speed = 1.25f;
     }
 
