@@ -9,6 +9,7 @@ internal static class SampleUi
     public static Image Build(Engine engine)
     {
         var ui = engine.Ui;
+        GamePictures.AddTo(engine.Pictures);
         var canvas = ui.CreateCanvas("Canvas", new Vec2(1080, 1920));
         var root = canvas.Node;
 

@@ -63,7 +63,7 @@ internal static class LayoutCommand
         }
         try
         {
-            LayoutDocument.WriteAtomically(path, text);
+            LevelFileDocument.WriteAtomically(path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -16,7 +16,7 @@ public static class CoinTemplates
     {
         var rect = engine.Ui.CreateElement("Coin2D", null);
         rect.SizeDelta = new Vec2(ICON_SIZE, ICON_SIZE);
-        HudStyle.AddImage(rect, "coin", ColorRgba.White);
+        HudStyle.AddImage(rect, GamePictures.COIN, ColorRgba.White);
         var mover = rect.SceneObject.AddComponent<Move2DObjectToUI>();
         mover._burstSpeedMin = 0.3f;
         mover._burstSpeedMax = 0.5f;

@@ -13,6 +13,7 @@ public static class DemoScene
 
     public static void Build(Engine engine)
     {
+        GamePictures.AddTo(engine.Pictures);
         var sun = engine.CreateObject("Sun").AddComponent<Light>();
         sun.Node.EulerAngles = new Vec3(55, -35, 0);
 
@@ -51,7 +52,7 @@ public static class DemoScene
 
     private static void PlaceToy(Engine engine, DemoMotion motion, CollectiblesAvailable kind, Vec3 position, float yaw)
     {
-        var template = CollectibleModels.TemplateFor(kind);
+        var template = CollectibleKinds.TemplateFor(kind);
         if (template == null) return;
         var toy = template.Instantiate(engine, null);
         toy.Node.Position = position;
@@ -100,13 +101,18 @@ public static class DemoScene
         plate.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
 
         var icon = engine.CreateObject("SignIcon", anchor.Node).AddComponent<SpriteRenderer>();
-        icon.Sprite = "icon_duck";
+        icon.Sprite = CollectibleKind.IconIdOf(CollectiblesAvailable.Duck);
         icon.Size = new Vec2(1.05f, 1.05f);
         icon.SortOrder = 1;
         icon.Node.LocalPosition = ModelKit.V(0, 1.5f, 0);
         var frames = icon.SceneObject.AddComponent<SpriteAnimator>();
         frames._targetRenderer = icon;
-        frames._sprites = ["icon_duck", "icon_yellowduck", "icon_whiteduck"];
+        frames._sprites =
+        [
+            CollectibleKind.IconIdOf(CollectiblesAvailable.Duck),
+            CollectibleKind.IconIdOf(CollectiblesAvailable.YellowDuck),
+            CollectibleKind.IconIdOf(CollectiblesAvailable.WhiteDuck),
+        ];
         frames._speed = 1.25f;
     }
 

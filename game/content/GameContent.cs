@@ -49,7 +49,7 @@ public sealed class GameContent
         }
         try
         {
-            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleModels.TemplateFor, EffectTemplates.TrailNamed);
+            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleKinds.TemplateFor, EffectTemplates.TrailNamed);
         }
         catch (ContentError e)
         {

@@ -18,6 +18,7 @@ public static partial class GameplayScene
     /// <summary>Builds the scene's objects into the engine's active scene.</summary>
     internal static void Build(Engine engine, GameplayOptions options, GameContent content)
     {
+        GamePictures.AddTo(engine.Pictures);
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();

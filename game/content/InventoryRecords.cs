@@ -7,12 +7,6 @@ namespace Vortane;
 /// </summary>
 public static class InventoryRecords
 {
-    public const string ICON_PREFIX = "icon_";
-
-    // Boats are two units long and grow while they rise; launched smaller, they stay clear of the view.
-    private const float BOAT_LAUNCH_SCALE = 0.65f;
-    private const float KAYAK_LAUNCH_SCALE = 0.8f;
-
     public static List<InventoryItemDataHolder> For(CollectibleDataHolder[] collectibles)
     {
         var records = new List<InventoryItemDataHolder>(collectibles.Length);
@@ -22,41 +16,15 @@ public static class InventoryRecords
             if (Has(records, kind)) continue;
             records.Add(new InventoryItemDataHolder
             {
-                collectibleImage = IconOf(kind),
+                collectibleImage = CollectibleKind.IconIdOf(kind),
                 collectibleUITemplate = LaunchButton.Template,
                 collectibleType = kind,
                 objectScore = Math.Max(1, (int)MathF.Round(collectibles[i].collectiblePoints)),
-                objectScaleSpawnMultiplier = LaunchScale(kind),
+                objectScaleSpawnMultiplier = CollectibleKinds.For(kind)?.LaunchScale ?? 1f,
             });
         }
         return records;
     }
-
-    /// <summary>The sprite name of a kind's icon, drawn by the UI drawer.</summary>
-    public static string IconOf(CollectiblesAvailable kind) => kind switch
-    {
-        CollectiblesAvailable.AssaultBoat => "icon_assaultboat",
-        CollectiblesAvailable.BeachBall => "icon_beachball",
-        CollectiblesAvailable.Donut => "icon_donut",
-        CollectiblesAvailable.Duck => "icon_duck",
-        CollectiblesAvailable.Kayaka => "icon_kayaka",
-        CollectiblesAvailable.Garbage => "icon_garbage",
-        CollectiblesAvailable.SmallBoat => "icon_smallboat",
-        CollectiblesAvailable.StuckBoat => "icon_stuckboat",
-        CollectiblesAvailable.Surfboard => "icon_surfboard",
-        CollectiblesAvailable.Surfboard_New => "icon_surfboard_new",
-        CollectiblesAvailable.WaterTube => "icon_watertube",
-        CollectiblesAvailable.WhiteDuck => "icon_whiteduck",
-        CollectiblesAvailable.YellowDuck => "icon_yellowduck",
-        _ => ICON_PREFIX + (int)kind,
-    };
-
-    private static float LaunchScale(CollectiblesAvailable kind) => kind switch
-    {
-        CollectiblesAvailable.SmallBoat or CollectiblesAvailable.StuckBoat or CollectiblesAvailable.AssaultBoat => BOAT_LAUNCH_SCALE,
-        CollectiblesAvailable.Kayaka => KAYAK_LAUNCH_SCALE,
-        _ => 1f,
-    };
 
     private static bool Has(List<InventoryItemDataHolder> records, CollectiblesAvailable kind)
     {

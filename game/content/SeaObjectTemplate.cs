@@ -5,28 +5,7 @@ namespace Vortane;
 /// <summary>Builds one floating object of a level: a root with its controller, a kinematic body and colliders tagged "Collectible".</summary>
 public static class SeaObjectTemplate
 {
-    private enum Shape { Sphere, Box, Disc }
-
-    /// <summary>Collision volume of each kind's model at scale 1: centre, then radius or box size.</summary>
-    private readonly record struct Body(Shape Shape, Vec3 Center, Vec3 Size);
-
-    private static readonly Body SmallToy = new(Shape.Sphere, new Vec3(0f, 0.2f, 0f), new Vec3(0.3f, 0f, 0f));
-
-    private static Body BodyOf(CollectiblesAvailable kind) => kind switch
-    {
-        CollectiblesAvailable.Duck or CollectiblesAvailable.YellowDuck or CollectiblesAvailable.WhiteDuck => SmallToy,
-        CollectiblesAvailable.Garbage => new(Shape.Sphere, new Vec3(0f, 0.1f, 0f), new Vec3(0.3f, 0f, 0f)),
-        CollectiblesAvailable.BeachBall => new(Shape.Sphere, new Vec3(0f, 0.3f, 0f), new Vec3(0.32f, 0f, 0f)),
-        CollectiblesAvailable.Donut => new(Shape.Disc, new Vec3(0f, 0.1f, 0f), new Vec3(0.5f, 0.3f, 0f)),
-        CollectiblesAvailable.WaterTube => new(Shape.Disc, new Vec3(0f, 0.1f, 0f), new Vec3(0.62f, 0.3f, 0f)),
-        CollectiblesAvailable.Surfboard or CollectiblesAvailable.Surfboard_New =>
-            new(Shape.Box, new Vec3(0f, 0.06f, 0f), new Vec3(0.56f, 0.2f, 2f)),
-        CollectiblesAvailable.Kayaka => new(Shape.Box, new Vec3(0f, 0.15f, 0f), new Vec3(0.6f, 0.4f, 2f)),
-        CollectiblesAvailable.SmallBoat => new(Shape.Box, new Vec3(0f, 0.3f, 0f), new Vec3(1f, 0.6f, 2.2f)),
-        CollectiblesAvailable.StuckBoat => new(Shape.Box, new Vec3(0f, 0.3f, 0.1f), new Vec3(1.2f, 0.8f, 2.6f)),
-        CollectiblesAvailable.AssaultBoat => new(Shape.Box, new Vec3(0f, 0.25f, 0f), new Vec3(1.6f, 0.6f, 2.5f)),
-        _ => SmallToy,
-    };
+    private static readonly SeaObjectBody SmallToy = SeaObjectBody.Sphere(new Vec3(0f, 0.2f, 0f), 0.3f);
 
     public static ObstacleManager Create(Engine engine, Node parent, PlacedCollectible placed)
     {
@@ -38,34 +17,12 @@ public static class SeaObjectTemplate
 
         // Resting on the water until the whirlpool pulls it.
         root.AddComponent(new RigidBody { IsKinematic = true });
-        AddCollider(root, BodyOf(placed.Type));
+        // A kind without a record still gets a body, sized like a small toy, so the whirlpool can pull it.
+        (CollectibleKinds.For(placed.Type)?.Body ?? SmallToy).AddTo(root);
 
         var obstacle = root.AddComponent<ObstacleManager>();
         obstacle.collectibleType = placed.Type;
         return obstacle;
-    }
-
-    private static void AddCollider(SceneObject root, Body body)
-    {
-        switch (body.Shape)
-        {
-            case Shape.Sphere:
-                var sphere = root.AddComponent<SphereCollider>();
-                sphere.Radius = body.Size.x;
-                sphere.Center = body.Center;
-                break;
-            case Shape.Disc:
-                var disc = root.AddComponent<CylinderCollider>();
-                disc.Radius = body.Size.x;
-                disc.Height = body.Size.y;
-                disc.Center = body.Center;
-                break;
-            default:
-                var box = root.AddComponent<BoxCollider>();
-                box.Size = body.Size;
-                box.Center = body.Center;
-                break;
-        }
     }
 
     /// <summary>

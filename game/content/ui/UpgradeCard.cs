@@ -5,17 +5,12 @@ namespace Vortane;
 /// <summary>One card of the upgrade panel: a coloured button with the level on top, an emblem and the price pill.</summary>
 public static class UpgradeCard
 {
-    internal static readonly AvailablePowerUps[] Kinds =
-        [AvailablePowerUps.TimerPower, AvailablePowerUps.SizePower, AvailablePowerUps.StrengthPower];
-
-    private static readonly ColorRgba TimeColor = ColorRgba.FromBytes(60, 170, 255);
-    private static readonly ColorRgba SizeColor = ColorRgba.FromBytes(160, 95, 240);
-    private static readonly ColorRgba PowerColor = ColorRgba.FromBytes(255, 120, 50);
     private static readonly ColorRgba Locked = new(0.1f, 0.12f, 0.2f, 0.6f);
     private static readonly Vec3 EffectLift = new(0f, 0.1f, 0f);
 
-    public static PowerButtonManager Build(Engine engine, Node row, AvailablePowerUps kind, float x, SceneObject panel)
+    public static PowerButtonManager Build(Engine engine, Node row, UpgradeOffer offer, float x, SceneObject panel)
     {
+        var kind = offer.Kind;
         var size = UpgradePanel.CARD_SIZE;
         var card = engine.Ui.CreateElement("Upgrade" + kind, row);
         card.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
@@ -23,17 +18,18 @@ public static class UpgradeCard
         card.AnchoredPosition = new Vec2(x, 0f);
         var face = card.SceneObject.AddComponent<Image>();
         face.Sprite = "upgrade_button";
-        face.Color = ColorOf(kind);
+        face.Color = offer.Color;
         card.SceneObject.AddComponent<Button>();
 
         var levelRect = HudStyle.TopElement(engine, "Level", card.Node, 0.5f, new Vec2(0f, -22f), new Vec2(size.x - 24f, 120f));
         var level = HudStyle.AddText(levelRect, "", 52f, ColorRgba.White, 6f);
 
         var emblem = engine.Ui.CreateElement("Emblem", card.Node);
-        emblem.SizeDelta = new Vec2(150f, 150f);
+        emblem.SizeDelta = new Vec2(UpgradeEmblems.SIZE, UpgradeEmblems.SIZE);
         emblem.AnchoredPosition = new Vec2(0f, 12f);
         HudStyle.AddImage(emblem, "emblem_disc", new ColorRgba(1f, 1f, 1f, 0.95f));
-        UpgradeEmblems.Draw(engine, emblem.Node, kind, ColorOf(kind));
+        var picture = HudStyle.Inset(engine, "EmblemPicture", emblem.Node, 0f);
+        HudStyle.AddImage(picture, offer.EmblemId, ColorRgba.White);
 
         var price = PricePill(engine, card.Node, size);
 
@@ -46,14 +42,13 @@ public static class UpgradeCard
         button._powerButtonHolderObj = panel;
         button._priceTxt = price;
         button._levelText = level;
-        button._upgradeEffect = kind == AvailablePowerUps.SizePower ? AvailableParticleEffects.LevelUpAura : AvailableParticleEffects.SparkelBlue;
+        button._upgradeEffect = offer.Effect;
         button._particleOffset = EffectLift;
         button._notEnoughFontSize = UpgradePanel.NOT_ENOUGH_FONT_SIZE;
         button._deactivateImageObj = overlay.SceneObject;
         button._punchDuration = UpgradePanel.PUNCH_DURATION;
         button._punchAmmount = UpgradePanel.PUNCH;
-        // Time buys seconds; Size and Power one step each.
-        button._powerIncreaseAmmount = kind == AvailablePowerUps.TimerPower ? 3f : 1f;
+        button._powerIncreaseAmmount = offer.IncreaseAmount;
         button._buyCost = 200;
         button._costIncrease = 100;
         button._maxLevel = 6;
@@ -74,7 +69,7 @@ public static class UpgradeCard
         coin.SetAnchors(new Vec2(0f, 0.5f), new Vec2(0f, 0.5f));
         coin.SizeDelta = new Vec2(COIN, COIN);
         coin.AnchoredPosition = new Vec2(12f + COIN * 0.5f, 0f);
-        HudStyle.AddImage(coin, "coin", ColorRgba.White);
+        HudStyle.AddImage(coin, GamePictures.COIN, ColorRgba.White);
 
         var textRect = engine.Ui.CreateElement("PriceText", pill.Node);
         textRect.Stretch();
@@ -86,11 +81,4 @@ public static class UpgradeCard
         text.WordWrap = true;
         return text;
     }
-
-    private static ColorRgba ColorOf(AvailablePowerUps kind) => kind switch
-    {
-        AvailablePowerUps.TimerPower => TimeColor,
-        AvailablePowerUps.SizePower => SizeColor,
-        _ => PowerColor,
-    };
 }

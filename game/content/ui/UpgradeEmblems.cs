@@ -2,41 +2,66 @@ using Vortane.Platform;
 
 namespace Vortane;
 
-/// <summary>The pictures on the upgrade cards, drawn from plain shapes: a clock, a widening whirl, a strength meter.</summary>
+/// <summary>
+/// The pictures on the upgrade cards, drawn from plain shapes: a clock, a widening whirl, a strength
+/// meter. They are laid out in the 150-unit emblem disc of a card (y up from its centre) and scaled
+/// into the picture's box.
+/// </summary>
 public static class UpgradeEmblems
 {
-    public static void Draw(Engine engine, Node disc, AvailablePowerUps kind, ColorRgba color)
+    /// <summary>Canvas units of the emblem on its card.</summary>
+    public const float SIZE = 150f;
+
+    private const float K = Picture.BOX / SIZE;
+
+    public static void Clock(PictureBuilder p, ColorRgba color)
     {
-        switch (kind)
+        Ring(p, 112f, Vec2.Zero, color);
+        Bar(p, new Vec2(14f, 40f), new Vec2(0f, 18f), 0f, HudStyle.Ink);
+        Bar(p, new Vec2(12f, 46f), new Vec2(16f, -10f), 60f, HudStyle.Ink);
+        Dot(p, 20f, HudStyle.Ink);
+    }
+
+    public static void Whirl(PictureBuilder p, ColorRgba color)
+    {
+        Ring(p, 124f, Vec2.Zero, color);
+        Ring(p, 78f, Vec2.Zero, color);
+        Dot(p, 36f, HudStyle.Ink);
+    }
+
+    public static void Strength(PictureBuilder p, ColorRgba color)
+    {
+        for (int i = 0; i < 3; i++)
         {
-            case AvailablePowerUps.TimerPower:
-                Shape(engine, disc, "ClockFace", "emblem_ring", new Vec2(112f, 112f), Vec2.Zero, 0f, color);
-                Shape(engine, disc, "ClockHour", "emblem_round", new Vec2(14f, 40f), new Vec2(0f, 18f), 0f, HudStyle.Ink);
-                Shape(engine, disc, "ClockMinute", "emblem_round", new Vec2(12f, 46f), new Vec2(16f, -10f), 60f, HudStyle.Ink);
-                Shape(engine, disc, "ClockPin", "emblem_dot", new Vec2(20f, 20f), Vec2.Zero, 0f, HudStyle.Ink);
-                break;
-            case AvailablePowerUps.SizePower:
-                Shape(engine, disc, "WhirlOuter", "emblem_ring", new Vec2(124f, 124f), Vec2.Zero, 0f, color);
-                Shape(engine, disc, "WhirlInner", "emblem_ring", new Vec2(78f, 78f), Vec2.Zero, 0f, color);
-                Shape(engine, disc, "WhirlEye", "emblem_dot", new Vec2(36f, 36f), Vec2.Zero, 0f, HudStyle.Ink);
-                break;
-            default:
-                for (int i = 0; i < 3; i++)
-                {
-                    float h = 34f + 26f * i;
-                    Shape(engine, disc, "Bar" + i, "emblem_round", new Vec2(26f, h), new Vec2(-36f + 36f * i, -40f + h * 0.5f), 0f,
-                        i == 2 ? color : HudStyle.Ink);
-                }
-                break;
+            float h = 34f + 26f * i;
+            Bar(p, new Vec2(26f, h), new Vec2(-36f + 36f * i, -40f + h * 0.5f), 0f, i == 2 ? color : HudStyle.Ink);
         }
     }
 
-    private static void Shape(Engine engine, Node parent, string name, string sprite, Vec2 size, Vec2 at, float angle, ColorRgba color)
+    // Card units (y up from the disc's centre) to the picture's box (y down from its corner).
+    private static float X(float x) => Picture.BOX * 0.5f + x * K;
+    private static float Y(float y) => Picture.BOX * 0.5f - y * K;
+
+    /// <summary>A ring round a faint disc of the same colour.</summary>
+    private static void Ring(PictureBuilder p, float size, Vec2 at, ColorRgba color)
     {
-        var rect = engine.Ui.CreateElement(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        rect.Node.LocalEulerAngles = new Vec3(0f, 0f, angle);
-        HudStyle.AddImage(rect, sprite, color);
+        float r = size * 0.5f * K;
+        p.Disc(X(at.x), Y(at.y), r, color, 0.35f);
+        p.Ring(X(at.x), Y(at.y), r * 0.86f, r, 0f, 360f, color);
+    }
+
+    /// <summary>A bar with round ends about its centre, turned anticlockwise by degrees.</summary>
+    private static void Bar(PictureBuilder p, Vec2 size, Vec2 at, float degrees, ColorRgba color)
+    {
+        float w = size.x * K, h = size.y * K;
+        p.RotBox(X(at.x), Y(at.y), w, h, -degrees, 0.5f, color);
+    }
+
+    /// <summary>A dot with a soft darker drop under it, at the centre.</summary>
+    private static void Dot(PictureBuilder p, float size, ColorRgba color)
+    {
+        float r = size * 0.5f * K;
+        p.Disc(X(0f), Y(0f) + size * 0.04f * K, r, color.Shaded(-0.4f), 0.6f);
+        p.Disc(X(0f), Y(0f), r, color);
     }
 }

@@ -3,9 +3,9 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// The upgrade panel shown before every level but the first: three chunky cards along the bottom of
-/// the screen (Time, Size, Power), each with its level, an emblem and its price on a coin pill. The
-/// sea above stays free, so the first touch there starts the level. Built inactive.
+/// The upgrade panel shown before every level but the first: a chunky card per upgrade offer along
+/// the bottom of the screen (Time, Size, Power), each with its level, an emblem and its price on a
+/// coin pill. The sea above stays free, so the first touch there starts the level. Built inactive.
 /// </summary>
 public sealed class UpgradePanel
 {
@@ -25,28 +25,31 @@ public sealed class UpgradePanel
 
     public SceneObject Holder { get; }
 
-    /// <summary>In panel order: Time, Size, Power.</summary>
+    /// <summary>In the order of <see cref="UpgradeOffer.All"/>.</summary>
     public PowerButtonManager[] Buttons { get; }
 
-    public static UpgradePanel Build(Engine engine, Node canvas)
+    /// <summary>Builds a card per offer, the game's own unless others are given.</summary>
+    public static UpgradePanel Build(Engine engine, Node canvas, IReadOnlyList<UpgradeOffer>? offers = null)
     {
+        offers ??= UpgradeOffer.All;
         var holder = engine.Ui.CreateElement("UpgradePanel", canvas);
         holder.Stretch();
 
         var row = engine.Ui.CreateElement("UpgradeRow", holder.Node);
         row.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 0f));
         row.Pivot = new Vec2(0.5f, 0f);
-        row.SizeDelta = new Vec2(3f * CARD_SIZE.x + 2f * CARD_GAP + 56f, CARD_SIZE.y + 56f);
+        int n = offers.Count;
+        row.SizeDelta = new Vec2(n * CARD_SIZE.x + (n - 1) * CARD_GAP + 56f, CARD_SIZE.y + 56f);
         row.AnchoredPosition = new Vec2(0f, BOTTOM);
         // The backing takes presses, so a near miss of a card does not start the level.
         HudStyle.AddImage(row, "upgrade_row_panel", HudStyle.PanelDark).RaycastTarget = true;
 
-        var buttons = new PowerButtonManager[3];
-        var kinds = UpgradeCard.Kinds;
-        for (int i = 0; i < kinds.Length; i++)
+        var buttons = new PowerButtonManager[n];
+        for (int i = 0; i < n; i++)
         {
-            float x = (i - 1) * (CARD_SIZE.x + CARD_GAP);
-            buttons[i] = UpgradeCard.Build(engine, row.Node, kinds[i], x, holder.SceneObject);
+            // Centred on the row whatever the count.
+            float x = (i - (n - 1) * 0.5f) * (CARD_SIZE.x + CARD_GAP);
+            buttons[i] = UpgradeCard.Build(engine, row.Node, offers[i], x, holder.SceneObject);
         }
         holder.SceneObject.SetActive(false);
         return new UpgradePanel(holder.SceneObject, buttons);

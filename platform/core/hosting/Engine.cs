@@ -26,6 +26,7 @@ public sealed partial class Engine
         Tweens = new TweenEngine(Time, Log);
         Physics = new PhysicsWorld(this);
         Render = new RenderWorld();
+        Pictures = new PictureRegistry();
         Ui = new UiSystem(this);
         Pool = new ObjectPool(this);
     }
@@ -47,6 +48,9 @@ public sealed partial class Engine
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
     public RenderWorld Render { get; }
+
+    /// <summary>The flat pictures the game declares, drawn by the window host by id.</summary>
+    public PictureRegistry Pictures { get; }
     public UiSystem Ui { get; }
     public ObjectPool Pool { get; }
 

@@ -16,6 +16,11 @@ public struct ColorRgba : IEquatable<ColorRgba>
 
     public readonly ColorRgba WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    /// <summary>Lighter towards white for k &gt; 0, darker towards black for k &lt; 0; alpha kept.</summary>
+    public readonly ColorRgba Shaded(float k) =>
+        k >= 0 ? new ColorRgba(r + (1 - r) * k, g + (1 - g) * k, b + (1 - b) * k, a)
+               : new ColorRgba(r * (1 + k), g * (1 + k), b * (1 + k), a);
+
     public static ColorRgba Lerp(ColorRgba x, ColorRgba y, float t) =>
         new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
 

@@ -25,7 +25,7 @@ internal sealed unsafe partial class SceneDrawer
         for (int i = 0; i < list.Count; i++)
         {
             var s = list[i];
-            if (s.Visible) _spriteTextures.Ensure(s.Sprite ?? "", ui);
+            if (s.Visible) _spriteTextures.Ensure(s.Sprite ?? "", engine.Pictures, ui);
         }
     }
 

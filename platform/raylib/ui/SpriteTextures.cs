@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 namespace Vortane.Platform.Raylib;
 
 /// <summary>
-/// World sprite pictures, each name drawn once with the same shape code the UI uses for that name
+/// World sprite pictures, each name drawn once with the same picture or shape the UI uses for that name
 /// into a cell of a shared atlas and kept until shutdown, so sprites of different names still go
 /// out in one draw call. The texels are premultiplied by their alpha, so soft edges and the glow's
 /// stacked discs blend without dark fringes, and mipmapped, so a far sprite does not shimmer.
@@ -36,7 +36,7 @@ internal sealed class SpriteTextures : IDisposable
     /// Draws the name's picture if it has none yet. Must run outside any texture mode (raylib's do
     /// not nest), which is why the drawer bakes before the frame's targets are bound.
     /// </summary>
-    public void Ensure(string sprite, UiDrawer drawer)
+    public void Ensure(string sprite, PictureRegistry pictures, UiDrawer drawer)
     {
         if (_cells.ContainsKey(sprite)) return;
         var (pageIndex, x, y) = Slot(_cells.Count);
@@ -48,7 +48,7 @@ internal sealed class SpriteTextures : IDisposable
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
-        drawer.DrawSpriteShape(sprite, x + PAD, y + PAD, CELL - 2 * PAD, CELL - 2 * PAD);
+        drawer.DrawSpriteShape(pictures, sprite, x + PAD, y + PAD, CELL - 2 * PAD, CELL - 2 * PAD);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndBlendMode();

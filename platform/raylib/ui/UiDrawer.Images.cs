@@ -15,11 +15,12 @@ internal sealed partial class UiDrawer
         var button = image.Button;
         if (button != null)
         {
-            if (!button.IsInteractable()) color = Shade(color, -0.35f);
-            else if (squashed) color = Shade(color, -0.15f);
-            else if (button.IsHovered) color = Shade(color, 0.12f);
+            if (!button.IsInteractable()) color = color.Shaded(-0.35f);
+            else if (squashed) color = color.Shaded(-0.15f);
+            else if (button.IsHovered) color = color.Shaded(0.12f);
         }
-        var style = SpriteStyles.Of(image.Sprite);
+        _pictures.TryGet(image.Sprite, out var picture);
+        var style = picture != null ? SpriteStyle.Rect : SpriteStyles.Of(image.Sprite);
         float w = size.x, h = size.y;
 
         if (image.Type == ImageType.Filled && image.FillAmount < 1f)
@@ -34,21 +35,26 @@ internal sealed partial class UiDrawer
             float cy = !horizontal && !fromEnd ? h * (1 - f) : 0f; // y is down in this frame
             float cw = horizontal ? w * f : w;
             float ch = horizontal ? h : h * f;
-            if (style == SpriteStyle.Rect)
+            if (picture == null && style == SpriteStyle.Rect)
             {
                 RlRaylib.DrawRectangleRec(new Rectangle(cx, cy, cw, ch), ToRl(color, groupAlpha));
                 return;
             }
             BeginClip(cx, cy, cw, ch);
-            DrawShape(style, image, w, h, color, groupAlpha);
+            DrawShape(style, picture, image, w, h, color, groupAlpha);
             EndClip();
             return;
         }
-        DrawShape(style, image, w, h, color, groupAlpha);
+        DrawShape(style, picture, image, w, h, color, groupAlpha);
     }
 
-    private void DrawShape(SpriteStyle style, Image? image, float w, float h, ColorRgba color, float alpha)
+    private void DrawShape(SpriteStyle style, Picture? picture, Image? image, float w, float h, ColorRgba color, float alpha)
     {
+        if (picture != null)
+        {
+            DrawPicture(picture, w, h, color, alpha);
+            return;
+        }
         float m = MathF.Min(w, h);
         var centre = new Vector2(w * 0.5f, h * 0.5f);
         switch (style)
@@ -62,15 +68,12 @@ internal sealed partial class UiDrawer
             case SpriteStyle.Round:
                 RlRaylib.DrawRectangleRounded(new Rectangle(0, 0, w, h), MathF.Min(0.5f, 40f / m), 10, ToRl(color, alpha));
                 break;
-            case SpriteStyle.Coin:
-                DrawCoin(centre, m * 0.5f, alpha * color.a);
-                break;
             case SpriteStyle.Ring:
                 RlRaylib.DrawCircleV(centre, m * 0.5f, ToRl(color, alpha * 0.35f));
                 RlRaylib.DrawRing(centre, m * 0.43f, m * 0.5f, 0f, 360f, 48, ToRl(color, alpha));
                 break;
             case SpriteStyle.Circle:
-                RlRaylib.DrawCircleV(centre + new Vector2(0, m * 0.04f), m * 0.5f, ToRl(Shade(color, -0.4f), alpha * 0.6f));
+                RlRaylib.DrawCircleV(centre + new Vector2(0, m * 0.04f), m * 0.5f, ToRl(color.Shaded(-0.4f), alpha * 0.6f));
                 RlRaylib.DrawCircleV(centre, m * 0.5f, ToRl(color, alpha));
                 break;
             case SpriteStyle.Glow:
@@ -80,9 +83,6 @@ internal sealed partial class UiDrawer
             case SpriteStyle.Shine:
                 DrawStripes(image, w, h, color, alpha);
                 break;
-            case >= SpriteStyle.Hand:
-                DrawPicture(style, w, h, color, alpha);
-                break;
             default:
                 RlRaylib.DrawRectangleRec(new Rectangle(0, 0, w, h), ToRl(color, alpha));
                 break;
@@ -90,45 +90,35 @@ internal sealed partial class UiDrawer
     }
 
     /// <summary>
-    /// Draws a sprite name's shape untinted into the w × h box at (x, y) of the bound target (pixels,
-    /// y down), the way an image shows it; world sprites bake their textures with this.
+    /// Draws a sprite name's picture or shape untinted into the w × h box at (x, y) of the bound
+    /// target (pixels, y down), the way an image shows it; world sprites bake their textures with this.
     /// </summary>
-    internal void DrawSpriteShape(string? sprite, float x, float y, float w, float h)
+    internal void DrawSpriteShape(PictureRegistry pictures, string? sprite, float x, float y, float w, float h)
     {
         (_a, _b, _c, _d, _e, _f) = (1f, 0f, 0f, 1f, x, y); // clipped shapes map their box through these
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, y, 0f);
-        DrawShape(SpriteStyles.Of(sprite), null, w, h, ColorRgba.White, 1f);
+        pictures.TryGet(sprite, out var picture);
+        DrawShape(picture != null ? SpriteStyle.Rect : SpriteStyles.Of(sprite), picture, null, w, h, ColorRgba.White, 1f);
         Rlgl.PopMatrix();
     }
 
     /// <summary>A toy-like block: darker lip under the body, a light band on its upper half.</summary>
     private static void Chunky(float w, float h, ColorRgba color, float alpha, float lip, float roundness, float band)
     {
-        var shadow = Shade(color, -0.38f);
+        var shadow = color.Shaded(-0.38f);
         RlRaylib.DrawRectangleRounded(new Rectangle(0, lip, w, h - lip), roundness, 10, ToRl(shadow, alpha));
         RlRaylib.DrawRectangleRounded(new Rectangle(0, 0, w, h - lip), roundness, 10, ToRl(color, alpha));
         if (band <= 0f)
         {
             // Panels get a thin light rim along the top instead of a band.
             RlRaylib.DrawRectangleRoundedLinesEx(new Rectangle(0, 0, w, h - lip), roundness, 10, MathF.Max(2f, lip * 0.5f),
-                ToRl(Shade(color, 0.25f), alpha * 0.6f));
+                ToRl(color.Shaded(0.25f), alpha * 0.6f));
             return;
         }
         float inset = MathF.Min(w, h) * 0.06f;
         RlRaylib.DrawRectangleRounded(new Rectangle(inset, inset * 0.7f, w - inset * 2, (h - lip) * band), roundness, 10,
-            ToRl(Shade(color, 0.35f), alpha * 0.45f));
-    }
-
-    private static void DrawCoin(Vector2 c, float r, float alpha)
-    {
-        var rim = new ColorRgba(0.72f, 0.45f, 0.05f, 1f);
-        var face = new ColorRgba(1f, 0.80f, 0.16f, 1f);
-        var inner = new ColorRgba(1f, 0.68f, 0.08f, 1f);
-        RlRaylib.DrawCircleV(c + new Vector2(0, r * 0.08f), r, ToRl(rim, alpha));
-        RlRaylib.DrawCircleV(c, r * 0.92f, ToRl(face, alpha));
-        RlRaylib.DrawCircleV(c, r * 0.62f, ToRl(inner, alpha));
-        RlRaylib.DrawCircleV(c - new Vector2(r * 0.3f, r * 0.3f), r * 0.18f, ToRl(ColorRgba.White, alpha * 0.8f));
+            ToRl(color.Shaded(0.35f), alpha * 0.45f));
     }
 
     private void DrawStripes(Image? image, float w, float h, ColorRgba color, float alpha)
@@ -152,7 +142,7 @@ internal sealed partial class UiDrawer
     /// <summary>A pie of the shape: a triangle fan from the centre along the circle or the rectangle's edge.</summary>
     private void DrawRadial(Image image, SpriteStyle style, float w, float h, ColorRgba color, float alpha)
     {
-        bool round = style is SpriteStyle.Circle or SpriteStyle.Ring or SpriteStyle.Coin or SpriteStyle.Glow;
+        bool round = style is SpriteStyle.Circle or SpriteStyle.Ring or SpriteStyle.Glow;
         float start = image.FillOrigin switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
         float sweep = image.FillAmount * 360f;
         float dirSign = image.FillClockwise ? 1f : -1f;

@@ -36,7 +36,13 @@ internal sealed partial class UiDrawer
                     var c = new Vector2(o.x + run.Width * 0.5f, o.y + lineHeight * 0.5f);
                     float r = fontSize * 0.44f;
                     if (pass == 0) RlRaylib.DrawCircleV(c, r + outline, ToRl(text.OutlineColor, groupAlpha * text.Color.a));
-                    else DrawCoin(c, r, groupAlpha * text.Color.a);
+                    else if (_pictures.TryGetInline(run.SpriteIndex, out var inline))
+                    {
+                        Rlgl.PushMatrix();
+                        Rlgl.Translatef(c.X - r, c.Y - r, 0f);
+                        DrawPicture(inline, 2f * r, 2f * r, ColorRgba.White, groupAlpha * text.Color.a);
+                        Rlgl.PopMatrix();
+                    }
                     continue;
                 }
                 var pos = new Vector2(o.x, o.y + glyphTop);

@@ -18,6 +18,7 @@ internal sealed partial class UiDrawer : IDisposable
     private readonly FontCache _fonts = new();
     private RaylibTextMeasurer? _measurer;
     private int _screenHeight;
+    private PictureRegistry _pictures = new();
 
     // The current element's frame-to-screen map, x' = a x + c y + e, y' = b x + d y + f.
     private float _a, _b, _c, _d, _e, _f;
@@ -32,6 +33,7 @@ internal sealed partial class UiDrawer : IDisposable
         _measurer ??= new RaylibTextMeasurer(_fonts.MetricsFont);
         if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
         _screenHeight = engine.App.ScreenHeight;
+        _pictures = engine.Pictures;
         WorldTextDrawer.Draw(engine, _fonts);
 
         ui.UpdateLayout();
@@ -112,10 +114,6 @@ internal sealed partial class UiDrawer : IDisposable
         (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a * alpha, 0f, 1f) * 255f + 0.5f));
-
-    private static ColorRgba Shade(ColorRgba c, float k) =>
-        k >= 0 ? new ColorRgba(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a)
-               : new ColorRgba(c.r * (1 + k), c.g * (1 + k), c.b * (1 + k), c.a);
 
     public void Dispose() => _fonts.Dispose();
 }

@@ -16,7 +16,7 @@ public class InventoryRecordsTests
             var collectible = Array.Find(Shipped.Collectibles, c => c.collectibleType == kind);
             Assert.Equal((int)MathF.Round(collectible.collectiblePoints), record.objectScore);
             Assert.Same(LaunchButton.Template, record.collectibleUITemplate);
-            Assert.StartsWith(InventoryRecords.ICON_PREFIX, record.collectibleImage);
+            Assert.StartsWith(CollectibleKind.ICON_PREFIX, record.collectibleImage);
             Assert.True(icons.Add(record.collectibleImage!), $"{kind} shares an icon");
             Assert.InRange(record.objectScaleSpawnMultiplier, 0.5f, 1f);
             Assert.Empty(record.collectiblesInInventory);

@@ -38,7 +38,7 @@ public class InventorySceneTests
             var record = records.Find(r => r.collectibleType == expected[i].Kind)!;
             Assert.Same(bed.Inventory._itemContent!.GetChild(i).SceneObject, button.SceneObject);
             var icon = button.Node.GetChild(LaunchButton.ICON_CHILD).SceneObject.GetComponent<Image>()!;
-            Assert.Equal(InventoryRecords.IconOf(expected[i].Kind), icon.Sprite);
+            Assert.Equal(CollectibleKind.IconIdOf(expected[i].Kind), icon.Sprite);
             Assert.Equal(expected[i].Count.ToString(), record.countText!.Value);
             Assert.Same(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true), record.countText);
         }

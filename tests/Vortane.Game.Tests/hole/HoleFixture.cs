@@ -67,7 +67,7 @@ internal sealed class HoleFixture
         WobblePropertiesSCO? wobble = null, Vec3 offset = default) => new()
     {
         collectibleType = kind,
-        collectibleTemplate = CollectibleModels.TemplateFor(kind),
+        collectibleTemplate = CollectibleKinds.TemplateFor(kind),
         collectiblePoints = points,
         moneyOnCollected = 1,
         localScale = Vec3.One,
