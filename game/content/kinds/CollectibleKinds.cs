@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vortane.Platform;
 
 namespace Vortane;
@@ -28,6 +29,11 @@ public static class CollectibleKinds
         for (int i = 0; i < _all.Length; i++) pictures.Add(_all[i].IconId, _all[i].DrawIcon);
     }
 
+    // Packaged builds keep every type of the game's assembly (the app roots it for the trimmer), so
+    // the kinds found here are all there.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game assembly is a trimmer root.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game assembly is a trimmer root.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "The game assembly is a trimmer root.")]
     private static CollectibleKind[] Discover()
     {
         var found = new List<CollectibleKind>();
