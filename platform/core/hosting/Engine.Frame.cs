@@ -18,7 +18,7 @@ public sealed partial class Engine
         Time.BeginFrame(realDeltaTime);
 
         Input.Latch();
-        Ui.ProcessPointer();
+        Ui.ProcessInput();
         Scenes.Update();
 
         Objects.StartPending();

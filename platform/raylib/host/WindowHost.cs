@@ -7,7 +7,7 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
+/// Esc or the pad's Start pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
 /// into the data folder, F3 toggles the frame-rate display.
 /// </summary>
 public sealed partial class WindowHost
@@ -111,6 +111,7 @@ public sealed partial class WindowHost
     internal bool StepFrame()
     {
         ApplyPacing();
+        DrainKeyQueue();
         HandleHostKeys();
         UpdateCanvas();
         if (!Paused)
@@ -213,10 +214,11 @@ public sealed partial class WindowHost
 
     private void HandleHostKeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        if (Rl.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotPending = true;
-        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        if (KeyPressedThisPoll(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (KeyPressedThisPoll(KeyboardKey.F3)) ShowFps = !ShowFps;
+        if (KeyPressedThisPoll(KeyboardKey.F12)) _screenshotPending = true;
+        // Esc and the pad's Start both pause and resume.
+        if (KeyPressedThisPoll(KeyboardKey.Escape) || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
         {
             if (Paused) Resume();
             else Pause();
