@@ -12,6 +12,9 @@ public sealed partial class WindowHost
     private bool _swallowPointer;
     private Vec2 _lastPointer;
     private bool _wasFocused = true;
+    private RawClickWatcher _rawClicks = RawClickWatcher.Inactive;
+    private bool _clickPending;
+    private bool _repressPending;
 
     /// <summary>
     /// Queues what happened since the last poll as engine events: mouse (left button) and touch as the
@@ -29,17 +32,20 @@ public sealed partial class WindowHost
     {
         var input = _engine.Input;
         bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
-        // Raylib keeps the pressed and the released edge of a poll apart, so a click quicker than a
-        // frame still shows as an edge with the button up, and a quick re-press as a pressed edge
-        // while the button was held.
-        bool pressedEdge = Rl.IsMouseButtonPressed(MouseButton.Left);
-        bool releasedEdge = Rl.IsMouseButtonReleased(MouseButton.Left);
         int touches = Rl.GetTouchPointCount();
         bool held = mouseDown || touches > 0;
         var raw = !mouseDown && touches > 0 ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
         var point = _fit.ToCanvas(raw.X, raw.Y);
         bool moved = point.x != _lastPointer.x || point.y != _lastPointer.y;
         _lastPointer = point;
+
+        // Raylib reads the button as a state once per poll, so a click whose press and release came
+        // together leaves no trace in it. The server's own events tell; they are trusted one poll
+        // later, once raylib has had its chance to see the same press.
+        bool missedClick = _clickPending && !held && !_pointerHeld;
+        bool missedRepress = _repressPending && mouseDown && _pointerHeld;
+        _clickPending = !held && !_pointerHeld && _rawClicks.Presses > 0 && _rawClicks.Releases > 0 && Rl.IsCursorOnScreen();
+        _repressPending = mouseDown && _pointerHeld && _rawClicks.Presses > 0 && _rawClicks.Releases > 0;
 
         if (_swallowPointer)
         {
@@ -50,12 +56,12 @@ public sealed partial class WindowHost
         if (_pointerHeld)
         {
             if (moved) input.MovePointer(point);
-            if (held && !pressedEdge) return;
+            if (held && !missedRepress) return;
             input.ReleasePointer(point);
             _pointerHeld = false;
             if (!held) return;
         }
-        else if (!held && !pressedEdge && !releasedEdge)
+        else if (!held && !missedClick)
         {
             // Only real movement is passed on, so a still mouse leaves injected input (the autopilot's drag) alone.
             if (moved) input.MovePointer(point);
@@ -67,6 +73,7 @@ public sealed partial class WindowHost
             _swallowPointer = held;
             return;
         }
+        if (moved) input.MovePointer(point);
         input.PressPointer(point);
         _pointerHeld = true;
         if (held) return;
@@ -204,6 +211,8 @@ public sealed partial class WindowHost
         if (Paused) return;
         Paused = true;
         _pointerHeld = false;
+        _clickPending = false;
+        _repressPending = false;
         // The game sees everything let go; keys still down when it resumes come back as fresh presses.
         _engine.Input.ReleaseAll();
     }

@@ -102,6 +102,7 @@ public sealed partial class WindowHost
         if (!OpenWindow()) return false;
         _sceneDrawer = new SceneDrawer();
         _uiDrawer = new UiDrawer();
+        _rawClicks = RawClickWatcher.Open();
         LoadHapticsSetting();
         _engine.Haptics.Played += OnHapticPlayed;
         return true;
@@ -112,6 +113,7 @@ public sealed partial class WindowHost
     {
         ApplyPacing();
         DrainKeyQueue();
+        _rawClicks.Poll();
         HandleHostKeys();
         UpdateCanvas();
         if (!Paused)
@@ -144,6 +146,8 @@ public sealed partial class WindowHost
     internal void Shutdown()
     {
         _engine.Haptics.Played -= OnHapticPlayed;
+        _rawClicks.Dispose();
+        _rawClicks = RawClickWatcher.Inactive;
         _uiDrawer?.Dispose();
         _sceneDrawer?.Dispose();
         _uiDrawer = null;
