@@ -5,8 +5,9 @@ namespace Vortane.Platform;
 /// arrows move the focus over the controls under it, Enter, Space and pad A press the focused one,
 /// or the <see cref="Primary"/> control when none is. A modal scope (a dialog, an end screen) owns
 /// the focus from the moment it is shown; a scope that is not modal (a panel over the playing
-/// field) only once a control in it is focused, and an arrow that leads out of it gives the focus
-/// back to the game. While a scope owns the focus, the keyboard does not steer.
+/// field) only once a control in it is focused, and an arrow that leads out of it, or a push of the
+/// letter steering keys, gives the focus back to the game. While a scope owns the focus, the keyboard
+/// does not steer.
 /// </summary>
 public sealed class FocusScope : Component
 {

@@ -58,6 +58,10 @@ public sealed partial class UiSystem
                 case Key.Down: Move(new Vec2(0, -1)); break;
                 case Key.Enter:
                 case Key.Space: SubmitFocus(); break;
+                case Key.W:
+                case Key.A:
+                case Key.S:
+                case Key.D: LeaveUnlessModal(); break;
             }
         }
         else
@@ -132,6 +136,12 @@ public sealed partial class UiSystem
         }
         if (best != null) Focused = best;
         else if (!scope.Modal) Focused = null;
+    }
+
+    /// <summary>The letter keys only steer: over a panel that is not modal they hand the focus back to the game.</summary>
+    private void LeaveUnlessModal()
+    {
+        if (ActiveScope != null && !ActiveScope.Modal) Focused = null;
     }
 
     private void SubmitFocus()

@@ -142,6 +142,13 @@ public class FocusTests
         bed.Tap(Key.Left);
         Assert.Null(bed.Focused);
         Assert.False(input.SteeringBlocked);
+
+        // The letter keys only steer, so they too hand the keys back.
+        bed.Tap(Key.Tab);
+        input.PressKey(Key.D);
+        bed.F.Host.Step();
+        Assert.Null(bed.Focused);
+        Assert.Equal(new Vec2(1, 0), input.KeyAxis);
     }
 
     [Fact]
