@@ -173,4 +173,39 @@ public class FocusTests
         bed.Tap(Key.Right);
         Assert.Equal("M", ui.BuildDrawList().Single(i => i.IsOutline).Graphic.SceneObject.Name);
     }
+
+    [Fact]
+    public void A_focused_setting_slider_takes_left_and_right_while_a_display_bar_takes_no_focus()
+    {
+        var bed = new Bed(modal: true);
+        var panel = bed.Scope.Node;
+        Slider MakeSlider(string name, Vec2 at)
+        {
+            var rt = bed.F.Engine.Ui.CreateElement(name, panel);
+            rt.SizeDelta = new Vec2(400, 60);
+            rt.AnchoredPosition = at;
+            return rt.SceneObject.AddComponent<Slider>();
+        }
+        var bar = MakeSlider("Health", new Vec2(0, 600));
+        var volume = MakeSlider("Volume", new Vec2(0, 300));
+        volume.Interactable = true;
+        volume.Step = 0.25f;
+        volume.Value = 0.5f;
+        int changes = 0;
+        volume.OnValueChanged.AddListener(() => changes++);
+        bed.F.Host.Step();
+
+        bed.F.Engine.Ui.Focus(bed.Buttons["Up"]);
+        bed.Tap(Key.Up);
+        Assert.Same(volume, bed.F.Engine.Ui.Focused); // the bar above is passed over
+        bed.Tap(Key.Right);
+        bed.Tap(Key.Right);
+        bed.Tap(Key.Right);
+        Assert.Equal(1f, volume.Value);
+        Assert.Equal(2, changes); // the last press found it at the end
+        bed.Tap(Key.Left);
+        Assert.Equal(0.75f, volume.Value);
+        Assert.Same(volume, bed.F.Engine.Ui.Focused);
+        Assert.Equal(0f, bar.Value);
+    }
 }
