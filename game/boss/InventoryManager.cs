@@ -63,6 +63,7 @@ public sealed class InventoryManager : Component
             if (launcher != null)
             {
                 generatedProjectileButtons.Add(launcher);
+                launcher.KeyNumber = generatedProjectileButtons.Count; // keys 1–9 in row order
                 launcher.Initialize(record, _bossManager);
             }
             record.countText = button.GetComponentInChildren<Text>(includeInactive: true);

@@ -3,8 +3,9 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// One launch button of the boss fight: while held it fires its type's sunk objects at the boss one after
-/// another, it fires by itself while the boss is close, and once the whole inventory is spent the boss charges.
+/// One launch button of the boss fight: while held (by the pointer or by its number key) it fires its
+/// type's sunk objects at the boss one after another, it fires by itself while the boss is close, and
+/// once the whole inventory is spent the boss charges.
 /// </summary>
 public sealed partial class ProjectileLaunchManager : Component
 {
@@ -66,7 +67,14 @@ public sealed partial class ProjectileLaunchManager : Component
         PrepareFlights(_projectileCount);
     }
 
-    protected override void OnPointerDown(PointerEvent e)
+    /// <summary>The number key (1–9) that holds this button like a finger, by its place in the row; 0 for none.</summary>
+    public int KeyNumber { get; set; }
+
+    protected override void OnPointerDown(PointerEvent e) => BeginHold();
+
+    protected override void OnPointerUp(PointerEvent e) => EndHold();
+
+    private void BeginHold()
     {
         if (_tutorialManager != null && _tutorialManager.tutorialActive)
         {
@@ -76,7 +84,7 @@ public sealed partial class ProjectileLaunchManager : Component
         if (_objectsToShoot.Count >= 1 && !GameEnded) _isShooting = true;
     }
 
-    protected override void OnPointerUp(PointerEvent e)
+    private void EndHold()
     {
         if (_objectsToShoot.Count >= 1 && !GameEnded)
         {
@@ -90,7 +98,11 @@ public sealed partial class ProjectileLaunchManager : Component
 
     protected override void OnUpdate()
     {
+        // A key pressed and released within one frame still fires once, as a quick tap does.
+        var key = KeyNumber is >= 1 and <= 9 ? Key.Digit0 + KeyNumber : Key.None;
+        if (key != Key.None && Engine.Input.IsKeyPressed(key)) BeginHold();
         if (_isShooting) SpawnProjectilesDelayed();
+        if (key != Key.None && Engine.Input.IsKeyReleased(key) && !Engine.Input.IsKeyHeld(key)) EndHold();
         CheckAutoShoot();
     }
 

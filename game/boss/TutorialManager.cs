@@ -4,8 +4,8 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// The two hints: the move hint on the very first level, removed by the first press anywhere, which
-/// starts the level; and the shoot hint at the first launch button, removed by the first press on one.
+/// The two hints: the move hint on the very first level, removed by the first press anywhere (or
+/// push of the keys or the stick), which starts the level; and the shoot hint at the first launch button, removed by the first press on one.
 /// </summary>
 public sealed class TutorialManager : Component
 {
@@ -43,10 +43,12 @@ public sealed class TutorialManager : Component
         tutorialActive = false;
     }
 
-    /// <summary>Any press while the move hint shows removes it and starts the level.</summary>
+    /// <summary>Any press, or a first push of the keys or the stick, while the move hint shows removes it and starts the level.</summary>
     public void CheckDeactivateConditions()
     {
-        if (!tutorialActive || _activeTutorial != AvailableTutorials.MoveTutorial || !Engine.Input.PointerDown) return;
+        if (!tutorialActive || _activeTutorial != AvailableTutorials.MoveTutorial) return;
+        var input = Engine.Input;
+        if (!input.PointerDown && input.KeyAxis == Vec2.Zero && input.GamepadAxis == Vec2.Zero) return;
         _moveTutorial?.SetActive(false);
         tutorialActive = false;
         var level = GameManager.Instance?.levelManager;

@@ -4,7 +4,8 @@ namespace Vortane;
 
 /// <summary>
 /// The win and lose screens on their own canvas, above the HUD and under the curtain. Each dims the
-/// sea, shows a ribbon with the level result, the coins earned and a chunky continue button; the win
+/// sea, shows a ribbon with the level result, the coins earned and a chunky continue button (its
+/// screen's primary control, which Enter, Space and pad A press); the win
 /// adds a golden flash, confetti and a shine running across the ribbon. Both start hidden, in the
 /// state their reveal animates from.
 /// </summary>
@@ -122,8 +123,11 @@ public sealed class EndScreens
         screen._glow = glow;
         screen._scrollingShine = shine;
         screen._moneyEarnedGroup = coinsGroup;
+        var continueButton = buttonNode.SceneObject.GetComponent<Button>()!;
+        // The screen owns the keys and the pad while shown; Enter, Space or pad A press continue.
+        root.SceneObject.AddComponent<FocusScope>().Primary = continueButton;
         root.SceneObject.SetActive(false);
-        return new EndScreenParts(screen, animator, buttonNode.SceneObject.GetComponent<Button>()!);
+        return new EndScreenParts(screen, animator, continueButton);
     }
 
     // A dark pill that hugs "+N coin" whatever the number's length.

@@ -5,7 +5,8 @@ namespace Vortane;
 /// <summary>
 /// The upgrade panel shown before every level but the first: a chunky card per upgrade offer along
 /// the bottom of the screen (Time, Size, Power), each with its level, an emblem and its price on a
-/// coin pill. The sea above stays free, so the first touch there starts the level. Built inactive.
+/// coin pill. The sea above stays free, so the first touch there (or the first push of the keys or the
+/// stick) starts the level. The keyboard and pad reach the cards through the panel's focus. Built inactive.
 /// </summary>
 public sealed class UpgradePanel
 {
@@ -51,6 +52,8 @@ public sealed class UpgradePanel
             float x = (i - (n - 1) * 0.5f) * (CARD_SIZE.x + CARD_GAP);
             buttons[i] = UpgradeCard.Build(engine, row.Node, offers[i], x, holder.SceneObject);
         }
+        // Tab (or a pad bumper) focuses the cards; an arrow out of the row hands the keys back to steering.
+        holder.SceneObject.AddComponent<FocusScope>().Modal = false;
         holder.SceneObject.SetActive(false);
         return new UpgradePanel(holder.SceneObject, buttons);
     }

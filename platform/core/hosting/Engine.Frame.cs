@@ -4,7 +4,8 @@ public sealed partial class Engine
 {
     /// <summary>
     /// One frame, in this order:
-    /// 1. input is latched and UI pointer events are delivered; a pending scene load advances;
+    /// 1. the input events queued since the last frame are taken and delivered in order (pointer
+    ///    events to the UI and the joysticks, keys and pad buttons to the focus); a pending scene load advances;
     /// 2. components that have not started get their "before first frame" call;
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
     ///    step, then trigger entries;
@@ -21,7 +22,7 @@ public sealed partial class Engine
         Time.BeginFrame(realDeltaTime, paused);
 
         Input.Latch();
-        Ui.ProcessPointer(readJoysticks: !paused);
+        Ui.ProcessInput(readJoysticks: !paused);
         if (paused)
         {
             Tweens.Update(0f, Time.UnscaledDeltaTime, realTimeOnly: true);

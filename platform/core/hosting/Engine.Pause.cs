@@ -26,6 +26,8 @@ public sealed partial class Engine
     private void SetPaused(bool paused)
     {
         if (Paused == paused) return;
+        // The game sees everything let go; keys still down when it resumes come back as fresh presses.
+        if (paused) Input.ReleaseAll();
         Paused = paused;
         PausedChanged?.Invoke();
     }

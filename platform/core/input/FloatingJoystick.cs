@@ -5,7 +5,7 @@ namespace Vortane.Platform;
 /// appear there; the knob follows the drag within <see cref="Radius"/>, and the deflection is the
 /// knob's offset over the radius (a vector of length at most 1). On release the stick hides and the
 /// deflection returns to zero. While the stick is not dragged, the keyboard and then the gamepad
-/// feed the same deflection. Put it on a UI object under a canvas so its images are drawn; it
+/// feed the same deflection, and their first push from rest counts as a press. Put it on a UI object under a canvas so its images are drawn; it
 /// builds its base and knob images when none are given. The game subclasses it and overrides
 /// <see cref="OnPressed"/>.
 /// </summary>
@@ -52,30 +52,38 @@ public class FloatingJoystick : Component
         Hide();
     }
 
-    internal void ProcessInput(InputState input, bool pressLandedOnUi)
+    internal void PointerPressed(Vec2 at, bool landedOnUi)
     {
-        if (IsHeld && (input.PointerUp || !input.PointerHeld))
-        {
-            IsHeld = false;
-            _direction = Vec2.Zero;
-            Hide();
-        }
-        if (!IsHeld && input.PointerDown && input.PointerHeld && !pressLandedOnUi)
-        {
-            IsHeld = true;
-            _pressPoint = input.PointerPosition;
-            Show(_pressPoint);
-            Drag(input.PointerPosition);
-            OnPressed();
-            return;
-        }
-        if (IsHeld)
-        {
-            Drag(input.PointerPosition);
-            return;
-        }
+        if (IsHeld || landedOnUi) return;
+        IsHeld = true;
+        _pressPoint = at;
+        Show(_pressPoint);
+        Drag(at);
+        OnPressed();
+    }
+
+    internal void PointerMoved(Vec2 to)
+    {
+        if (IsHeld) Drag(to);
+    }
+
+    internal void PointerReleased()
+    {
+        if (!IsHeld) return;
+        IsHeld = false;
+        _direction = Vec2.Zero;
+        Hide();
+    }
+
+    /// <summary>After the frame's pointer events: without a drag, the keys and then the pad steer; their first push counts as a press.</summary>
+    internal void Steer(InputState input)
+    {
+        if (IsHeld) return;
         var keys = input.KeyAxis;
-        _direction = keys != Vec2.Zero ? keys : input.GamepadAxis;
+        var next = keys != Vec2.Zero ? keys : input.GamepadAxis;
+        bool push = _direction == Vec2.Zero && next != Vec2.Zero;
+        _direction = next;
+        if (push) OnPressed();
     }
 
     private void Drag(Vec2 pointer)

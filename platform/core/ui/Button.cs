@@ -1,10 +1,11 @@
 namespace Vortane.Platform;
 
 /// <summary>
-/// A clickable control. Raises <see cref="OnClick"/> when the pointer goes down and up on it while it
-/// and every group above it are interactable; keeps hover and press state for the drawer.
+/// A clickable control. Raises <see cref="OnClick"/> when the pointer goes down and up on it, or when
+/// it is pressed through the focus, while it and every group above it are interactable; keeps hover
+/// and press state for the drawer.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IFocusable
 {
     private Graphic? _targetGraphic;
 
@@ -56,8 +57,14 @@ public sealed class Button : Component
 
     protected internal override void OnPointerUp(PointerEvent e) => IsPressed = false;
 
-    protected internal override void OnPointerClick(PointerEvent e)
+    protected internal override void OnPointerClick(PointerEvent e) => Submit();
+
+    public bool AcceptsFocus => IsInteractable();
+
+    public void Submit()
     {
         if (IsInteractable()) OnClick.Invoke();
     }
+
+    public bool Adjust(int direction) => false;
 }

@@ -3,9 +3,10 @@ namespace Vortane.Platform;
 /// <summary>
 /// A bar that shows a value between a minimum and a maximum by stretching its fill rectangle
 /// (and placing its handle, if any). The value is clamped into the range, also when the range changes.
-/// Display only: the game's bars (health, progress) are not dragged.
+/// The game's bars (health, progress) only show a value; a slider made <see cref="Interactable"/> (a
+/// setting) takes the keyboard and pad focus, and left and right step it.
 /// </summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IFocusable
 {
     private float _min;
     private float _max = 1f;
@@ -26,6 +27,30 @@ public sealed class Slider : Component
     }
 
     public bool WholeNumbers { get; set; }
+
+    /// <summary>Whether the player sets it; off for bars that only show a value.</summary>
+    public bool Interactable { get; set; }
+
+    /// <summary>How far one press of left or right moves the value.</summary>
+    public float Step { get; set; } = 0.1f;
+
+    /// <summary>Raised when the player moves the value.</summary>
+    public UiEvent OnValueChanged { get; } = new();
+
+    public bool AcceptsFocus => Interactable && IsActiveAndEnabled;
+
+    public void Submit() { }
+
+    /// <summary>Left and right step a horizontal slider (towards its maximum along its direction).</summary>
+    public bool Adjust(int direction)
+    {
+        if (!AcceptsFocus || direction == 0 || Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom) return false;
+        float sign = Direction == SliderDirection.RightToLeft ? -direction : direction;
+        float before = _value;
+        Value = _value + sign * Step;
+        if (_value != before) OnValueChanged.Invoke();
+        return true;
+    }
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 

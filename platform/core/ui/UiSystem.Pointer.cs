@@ -11,43 +11,75 @@ public sealed partial class UiSystem
     /// <summary>The object whose click handler is under the pointer (hover feedback); null over no UI.</summary>
     public SceneObject? HoveredObject { get; private set; }
 
-    /// <summary>True in a frame whose press landed on a UI raycast target.</summary>
+    /// <summary>True in a frame in which a press landed on a UI raycast target.</summary>
     public bool PressLandedOnUi { get; private set; }
 
     /// <summary>The pointer as the last event saw it.</summary>
     public PointerEvent Pointer => _event;
 
     /// <summary>
-    /// Frame step after input is latched: lays out, then delivers pointer down to the handler found from
-    /// the topmost hit up its parents, pointer up to the object that got the down, and click when the
-    /// pointer comes up over the same click handler it went down on. Then the joysticks read input,
-    /// unless the game is paused.
+    /// Frame step after input is latched: lays out, then goes through the frame's events in order.
+    /// A pointer press goes to the handler found from the topmost hit up its parents (or starts a
+    /// joystick when it lands on no UI), the release goes to the object that got the press, and a
+    /// click comes when the pointer comes up over the click handler it went down on. Keys and pad
+    /// buttons move and press the focus. Then the joysticks read the keyboard and pad. A paused game's
+    /// joysticks hear nothing: the pause screen's presses are not the whirlpool's.
     /// </summary>
-    internal void ProcessPointer(bool readJoysticks = true)
+    internal void ProcessInput(bool readJoysticks = true)
     {
         var input = _engine.Input;
         UpdateLayout();
-        var pos = input.PointerPosition;
-        _event.Delta = pos - _event.Position;
-        _event.Position = pos;
+        _event.Delta = input.PointerPosition - _event.Position;
         PressLandedOnUi = false;
 
-        if (input.PointerUp && _pressing) Release(pos);
-        if (input.PointerDown)
+        var events = input.Events;
+        for (int i = 0; i < events.Count; i++)
         {
-            Press(pos);
-            if (input.PointerUp && !input.PointerHeld) Release(pos);
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    _event.Position = e.Position;
+                    if (_pressing) Release(e.Position);
+                    HideFocusRing();
+                    bool onUi = Press(e.Position);
+                    if (!readJoysticks) break;
+                    for (int j = _joysticks.Count - 1; j >= 0; j--)
+                        if (j < _joysticks.Count) _joysticks[j].PointerPressed(e.Position, onUi);
+                    break;
+                case InputEventKind.PointerMove:
+                    if (e.Position != _event.Position) HideFocusRing();
+                    _event.Position = e.Position;
+                    if (!readJoysticks) break;
+                    for (int j = _joysticks.Count - 1; j >= 0; j--)
+                        if (j < _joysticks.Count) _joysticks[j].PointerMoved(e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    _event.Position = e.Position;
+                    if (_pressing) Release(e.Position);
+                    // Releases reach the joysticks even while paused, so a stick held into a pause lets go.
+                    for (int j = _joysticks.Count - 1; j >= 0; j--)
+                        if (j < _joysticks.Count) _joysticks[j].PointerReleased();
+                    break;
+                case InputEventKind.KeyDown:
+                case InputEventKind.PadDown:
+                    HandleFocusInput(e);
+                    break;
+            }
         }
+        UpdateFocus();
+        input.SteeringBlocked = ActiveScope != null;
 
-        RaycastAll(pos, _pointerHits);
+        RaycastAll(_event.Position, _pointerHits);
         HoveredObject = _pointerHits.Count > 0 ? FindHandler(_pointerHits[0].SceneObject, PointerHandlers.Kind.Click) : null;
 
         if (!readJoysticks) return;
         for (int i = _joysticks.Count - 1; i >= 0; i--)
-            if (i < _joysticks.Count) _joysticks[i].ProcessInput(input, PressLandedOnUi);
+            if (i < _joysticks.Count) _joysticks[i].Steer(input);
     }
 
-    private void Press(Vec2 pos)
+    /// <summary>Delivers a press; true when it landed on a UI raycast target.</summary>
+    private bool Press(Vec2 pos)
     {
         RaycastAll(pos, _pointerHits);
         SceneObject? top = null;
@@ -60,7 +92,7 @@ public sealed partial class UiSystem
         {
             _event.CurrentHit = null;
         }
-        PressLandedOnUi = top != null;
+        if (top != null) PressLandedOnUi = true;
         _pressTarget = FindHandler(top, PointerHandlers.Kind.Down) ?? FindHandler(top, PointerHandlers.Kind.Click);
         _clickTarget = FindHandler(top, PointerHandlers.Kind.Click);
         _pressing = true;
@@ -70,6 +102,7 @@ public sealed partial class UiSystem
         _event.PressedObject = _pressTarget;
         _event.CurrentObject = top;
         if (_pressTarget != null) Deliver(_pressTarget, PointerHandlers.Kind.Down);
+        return top != null;
     }
 
     private void Release(Vec2 pos)

@@ -2,9 +2,13 @@ namespace Vortane.Platform;
 
 public sealed partial class UiSystem
 {
+    private Graphic? _ringGraphic;
+    private float _ringAlpha;
+
     /// <summary>
-    /// Every visible graphic in drawing order (first drawn first) with its group alpha. The list is
-    /// owned by the UI system and refilled on each call.
+    /// Every visible graphic in drawing order (first drawn first) with its group alpha. The focus ring,
+    /// while shown, follows the last graphic of its control's canvas, so it lies over that canvas. The
+    /// list is owned by the UI system and refilled on each call.
     /// </summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
@@ -13,7 +17,10 @@ public sealed partial class UiSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
+            _ringGraphic = null;
             Walk(canvas.SceneObject, 1f, true);
+            if (_ringGraphic != null)
+                _drawList.Add(UiDrawItem.Outline(_ringGraphic, _ringAlpha, FocusRingColor, FocusRingWidth, FocusRingMargin));
         }
         return _drawList;
     }
@@ -32,6 +39,11 @@ public sealed partial class UiSystem
         {
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             _drawList.Add(new UiDrawItem(g, alpha, blocks && g.RaycastTarget));
+            if (_ringGraphic == null && FocusRingShown && FocusRingTarget != null && obj == FocusRingTarget.SceneObject)
+            {
+                _ringGraphic = g;
+                _ringAlpha = alpha;
+            }
         }
         var node = obj.Node;
         for (int i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i).SceneObject, alpha, blocks);

@@ -7,9 +7,9 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc pauses and resumes the engine (the game draws its own pause screen), F11 toggles full screen,
-/// F12 saves a screenshot into the data folder, F3 toggles the frame-rate display. The window closes
-/// from its close button or when the game asks to quit.
+/// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen), F11
+/// toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the frame-rate display.
+/// The window closes from its close button or when the game asks to quit.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -99,6 +99,8 @@ public sealed partial class WindowHost
         _sceneDrawer = new SceneDrawer();
         _uiDrawer = new UiDrawer();
         if (!_uiDrawer.HasUiFont) _engine.Log.Write(UiDrawer.NO_FONT_MESSAGE);
+        _rawClicks = RawClickWatcher.Open();
+        _engine.PausedChanged += OnPausedChanged;
         _engine.Haptics.Played += OnHapticPlayed;
         return true;
     }
@@ -107,6 +109,8 @@ public sealed partial class WindowHost
     internal bool StepFrame()
     {
         ApplyPacing();
+        DrainKeyQueue();
+        _rawClicks.Poll();
         HandleHostKeys();
         UpdateCanvas();
         FeedInput();
@@ -132,6 +136,8 @@ public sealed partial class WindowHost
     internal void Shutdown()
     {
         _engine.Haptics.Played -= OnHapticPlayed;
+        _rawClicks.Dispose();
+        _rawClicks = RawClickWatcher.Inactive;
         _uiDrawer?.Dispose();
         _sceneDrawer?.Dispose();
         _uiDrawer = null;
@@ -203,10 +209,11 @@ public sealed partial class WindowHost
 
     private void HandleHostKeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        if (Rl.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotPending = true;
-        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        if (KeyPressedThisPoll(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (KeyPressedThisPoll(KeyboardKey.F3)) ShowFps = !ShowFps;
+        if (KeyPressedThisPoll(KeyboardKey.F12)) _screenshotPending = true;
+        // Esc and the pad's Start both pause and resume.
+        if (KeyPressedThisPoll(KeyboardKey.Escape) || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
         {
             if (_engine.Paused) _engine.Resume();
             else _engine.Pause();

@@ -46,7 +46,8 @@ internal sealed partial class UiDrawer : IDisposable
         {
             var item = items[i];
             var g = item.Graphic;
-            if (item.GroupAlpha * g.Color.a <= 0.002f) continue; // faded out: curtains, groups at 0
+            float alpha = item.IsOutline ? item.OutlineColor.a : g.Color.a;
+            if (item.GroupAlpha * alpha <= 0.002f) continue; // faded out: curtains, groups at 0
             var rt = g.RectTransform;
             var size = rt.Size;
             if (size.x <= 0f || size.y <= 0f) continue;
@@ -55,12 +56,25 @@ internal sealed partial class UiDrawer : IDisposable
             bool squash = pressed != null && IsUnder(g.SceneObject, pressed.SceneObject);
             if (squash) ApplyPressSquash(pressed!);
             float pixelScale = ApplyElementMatrix(rt, size);
-            if (g is Image image) DrawImage(image, size, item.GroupAlpha, squash);
+            if (item.IsOutline) DrawOutline(item, size);
+            else if (g is Image image) DrawImage(image, size, item.GroupAlpha, squash);
             else if (g is Text text) DrawText(text, size, item.GroupAlpha, pixelScale);
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A rounded line around the element's rectangle, outside it by the item's margin.</summary>
+    private static void DrawOutline(in UiDrawItem item, Vec2 size)
+    {
+        float m = item.OutlineMargin, width = item.OutlineWidth;
+        var rect = new Rectangle(-m, -m, size.x + 2f * m, size.y + 2f * m);
+        float shortSide = MathF.Min(rect.Width, rect.Height);
+        float roundness = MathF.Min(0.5f, (40f + m) * 2f / shortSide);
+        // A dark line under the bright one keeps the ring visible on light and dark faces alike.
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, width + 6f, ToRl(new ColorRgba(0f, 0f, 0f, 0.45f), item.GroupAlpha));
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, width, ToRl(item.OutlineColor, item.GroupAlpha));
     }
 
     private static Button? PressedButton(UiSystem ui)

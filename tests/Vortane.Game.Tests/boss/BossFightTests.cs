@@ -189,4 +189,37 @@ public sealed class BossFightTests
         Assert.True(f.Engine.Log.Contains("Item Not defined! Kayaka type object will not be added!"));
         Assert.False(f.Inventory.CheckIfItemsLeft());
     }
+
+    [Fact]
+    public void NumberKeysHoldTheirButtonsAndAReleaseOfOneWithAPressOfTwoInOneFrameFiresFromTwo()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck, Ball, Ball, Ball] });
+        f.RiseAndShowButtons();
+        var input = f.Engine.Input;
+        var one = f.Buttons[0];
+        var two = f.Buttons[1];
+        Assert.Equal([1, 2], f.Buttons.Select(b => b.KeyNumber));
+
+        input.PressKey(Key.Digit1);
+        f.Host.Step();
+        Assert.True(one.IsShooting);
+        Assert.Equal(2, one.ProjectileCount);
+
+        input.ReleaseKey(Key.Digit1);
+        input.PressKey(Key.Digit2);
+        f.Host.Step();
+        Assert.False(one.IsShooting);
+        Assert.True(two.IsShooting);
+        Assert.Equal(2, two.ProjectileCount);
+        Assert.Equal(2, one.ProjectileCount);
+
+        // A tap of a key quicker than a frame still fires once.
+        input.ReleaseKey(Key.Digit2);
+        f.Host.Step();
+        input.PressKey(Key.Digit1);
+        input.ReleaseKey(Key.Digit1);
+        f.Host.Step();
+        Assert.Equal(1, one.ProjectileCount);
+        Assert.False(one.IsShooting);
+    }
 }

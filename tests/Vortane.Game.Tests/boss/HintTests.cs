@@ -37,8 +37,13 @@ public sealed class HintTests
         }
     }
 
-    [Fact]
-    public void On_the_first_level_the_move_hint_holds_the_countdown_until_any_press()
+    public enum FirstInput { Tap, ArrowKey, Stick }
+
+    [Theory]
+    [InlineData(FirstInput.Tap)]
+    [InlineData(FirstInput.ArrowKey)]
+    [InlineData(FirstInput.Stick)]
+    public void On_the_first_level_the_move_hint_holds_the_countdown_until_any_press_or_push(FirstInput first)
     {
         var bed = new Bed(0);
         Assert.True(bed.MoveHint.ActiveSelf);
@@ -47,7 +52,13 @@ public sealed class HintTests
         Assert.False(bed.Level.levelStarted);
         Assert.Equal(30f, bed.Level.CurrentLevelTime);
 
-        bed.Host.Tap(new Vec2(900f, 1700f));
+        var input = bed.Host.Engine.Input;
+        switch (first)
+        {
+            case FirstInput.Tap: bed.Host.Tap(new Vec2(900f, 1700f)); break;
+            case FirstInput.ArrowKey: input.PressKey(Key.Up); bed.Host.Step(); input.ReleaseKey(Key.Up); bed.Host.Step(); break;
+            default: input.SetGamepadAxis(new Vec2(0.8f, 0f)); bed.Host.Step(); break;
+        }
         Assert.False(bed.MoveHint.ActiveSelf);
         Assert.False(bed.Tutorial.tutorialActive);
         Assert.True(bed.Level.levelStarted);

@@ -102,4 +102,42 @@ public sealed class LevelEndTests
         Assert.Equal(2, GameManager.Instance!._levelIndex);
         Assert.False(GameManager.Instance._loseScreen!.SceneObject.ActiveSelf);
     }
+
+    public enum Press { QuickClick, EnterKey, SpaceKey, PadA }
+
+    [Theory]
+    [InlineData(Press.QuickClick)]
+    [InlineData(Press.EnterKey)]
+    [InlineData(Press.SpaceKey)]
+    [InlineData(Press.PadA)]
+    public void A_click_within_one_frame_or_enter_space_or_pad_a_continues_from_the_win_screen(Press press)
+    {
+        using var scenario = LoadGameplay(2);
+        var host = scenario.Host;
+        var game = GameManager.Instance!;
+        game.LevelComplete();
+        var win = game._winScreen!;
+        var input = host.Engine.Input;
+
+        // While the button is still popping in, Enter does nothing.
+        host.StepSeconds(0.5f);
+        input.PressKey(Key.Enter);
+        input.ReleaseKey(Key.Enter);
+        host.StepSeconds(0.3f);
+        Assert.Equal(2, host.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX, -1));
+
+        Assert.True(host.StepUntil(() => win.IsReadyToContinue, maxFrames: 180));
+        var centre = CentreOf(win.interactionButton!);
+        switch (press)
+        {
+            case Press.QuickClick: input.PressPointer(centre); input.ReleasePointer(centre); break;
+            case Press.EnterKey: input.PressKey(Key.Enter); input.ReleaseKey(Key.Enter); break;
+            case Press.SpaceKey: input.PressKey(Key.Space); input.ReleaseKey(Key.Space); break;
+            default: input.PressPad(PadButton.A); input.ReleasePad(PadButton.A); break;
+        }
+        host.StepSeconds(0.15f);
+        Assert.Equal(3, host.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX, -1));
+        Assert.True(host.StepUntil(() => GameManager.Instance != game, maxFrames: 600));
+        Assert.Equal(3, GameManager.Instance!._levelIndex);
+    }
 }

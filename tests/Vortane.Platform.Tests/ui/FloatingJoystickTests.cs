@@ -115,4 +115,23 @@ public class FloatingJoystickTests
         Assert.False(stick.IsHeld);
         Assert.Equal(1, stick.Presses);
     }
+
+    [Fact]
+    public void A_tap_quicker_than_a_frame_and_a_first_key_push_count_as_presses()
+    {
+        var (f, stick) = Build();
+        f.Host.Press(new Vec2(100, 200));
+        f.Host.Release(new Vec2(100, 200));
+        f.Host.Step();
+        Assert.Equal(1, stick.Presses);
+        Assert.False(stick.IsHeld);
+
+        f.Engine.Input.PressKey(Key.Up);
+        f.Host.Step(3);
+        Assert.Equal(2, stick.Presses); // once, when the push leaves rest
+        Assert.Equal(new Vec2(0, 1), stick.Direction);
+        f.Engine.Input.ReleaseKey(Key.Up);
+        f.Host.Step();
+        Assert.Equal(Vec2.Zero, stick.Direction);
+    }
 }
