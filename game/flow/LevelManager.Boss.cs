@@ -28,6 +28,7 @@ public sealed partial class LevelManager
             boss = activeLevel.bossTemplate.Instantiate(Engine, at, Quaternion.Identity, null);
         }
         _bossSpawned = true;
+        Engine.Audio.PlayMusic(GameMusic.Boss);
         var camera = GameManager.Instance?.mainCam;
         if (camera != null)
         {
