@@ -13,6 +13,7 @@ internal static class Launcher
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         if (args.Count > 0 && args[0] == LayoutCommand.NAME) return LayoutCommand.Run([.. args.Skip(1)], output, error);
+        if (args.Count > 0 && args[0] == SoundsCommand.NAME) return SoundsCommand.Run([.. args.Skip(1)], output, error);
         var options = new AppOptions();
         string? problem = OptionTable.Parse(args, options);
         if (problem != null)
@@ -55,6 +56,7 @@ internal static class Launcher
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
@@ -65,6 +67,7 @@ internal static class Launcher
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
         SceneCatalog.Summarize(engine, summary);
+        summary.Add("sounds", engine.Audio.SoundsPlayed);
         output.WriteLine(summary.ToString());
         return EXIT_OK;
     }
@@ -73,6 +76,7 @@ internal static class Launcher
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);

@@ -110,6 +110,7 @@ public sealed partial class WindowHost
     {
         if (Paused) return;
         Paused = true;
+        _engine.Audio.PauseMusic();
         var input = _engine.Input;
         if (_pointerHeld)
         {
@@ -124,6 +125,7 @@ public sealed partial class WindowHost
     {
         if (!Paused) return;
         Paused = false;
+        _engine.Audio.ResumeMusic();
         // The click on "Resume" is still held; keep it out of the game.
         _swallowPointer = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.GetTouchPointCount() > 0;
     }

@@ -8,7 +8,7 @@ namespace Vortane.Platform.Raylib;
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
 /// Esc pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
-/// into the data folder, F3 toggles the frame-rate display.
+/// into the data folder, F3 toggles the frame-rate display, M mutes.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -104,6 +104,7 @@ public sealed partial class WindowHost
         _uiDrawer = new UiDrawer();
         LoadHapticsSetting();
         _engine.Haptics.Played += OnHapticPlayed;
+        OpenAudio();
         return true;
     }
 
@@ -112,6 +113,7 @@ public sealed partial class WindowHost
     {
         ApplyPacing();
         HandleHostKeys();
+        UpdateAudio();
         UpdateCanvas();
         if (!Paused)
         {
@@ -143,6 +145,7 @@ public sealed partial class WindowHost
     internal void Shutdown()
     {
         _engine.Haptics.Played -= OnHapticPlayed;
+        CloseAudio();
         _uiDrawer?.Dispose();
         _sceneDrawer?.Dispose();
         _uiDrawer = null;
