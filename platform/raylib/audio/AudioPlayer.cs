@@ -15,6 +15,9 @@ internal sealed class AudioPlayer : IAudioOutput, IDisposable
     /// <summary>Sounds playing at once; a request beyond it is dropped rather than piling up noise.</summary>
     public const int MAX_VOICES = 16;
 
+    /// <summary>Level of the whole mix: room for a loop, a rumble and a few pops at once without clipping.</summary>
+    public const float MASTER_VOLUME = 0.6f;
+
     public const string NO_DEVICE_MESSAGE = "audio: no sound device, the game runs silent";
 
     private readonly Audio _audio;
@@ -93,7 +96,7 @@ internal sealed class AudioPlayer : IAudioOutput, IDisposable
     /// <summary>Once per window frame: mute, pause and the music streams, by real time.</summary>
     public void Update(float realSeconds)
     {
-        Rl.SetMasterVolume(_audio.Muted ? 0f : 1f);
+        Rl.SetMasterVolume(_audio.Muted ? 0f : MASTER_VOLUME);
         foreach (var channel in _channels)
         {
             channel.SetPaused(_audio.MusicPaused);

@@ -49,7 +49,9 @@ internal sealed class MusicChannel : IDisposable
     public void FadeTo(float target, float seconds)
     {
         _target = target;
-        _fadeRate = seconds > 0f ? 1f / seconds : float.PositiveInfinity;
+        // No fade is a jump; an endless rate would turn a zero frame time into NaN volume.
+        _fadeRate = seconds > 0f ? 1f / seconds : 0f;
+        if (seconds <= 0f) _fade = target;
     }
 
     public void SetPaused(bool paused)
