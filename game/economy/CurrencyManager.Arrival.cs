@@ -7,8 +7,6 @@ public sealed partial class CurrencyManager
     // Coins landing closer together than this share one tick, so a shower does not buzz non-stop.
     private const float HAPTIC_GAP = 0.05f;
 
-    private readonly RisingPitch _coinPitch = new();
-
     /// <summary>One flying coin has reached the counter: it credits its share (and the flight's remainder), then goes back to the pool.</summary>
     public void CurrencyReachedUICallback(Node obj, long amountToAdd, long remainder)
     {
@@ -19,7 +17,6 @@ public sealed partial class CurrencyManager
         if (!_canPlayHaptic) return;
         _canPlayHaptic = false;
         Engine.Haptics.Play(HapticType.Light);
-        Engine.Audio.Play(GameSounds.CoinTick, _coinPitch.Next(Time.Time));
         // A pooled timer rather than a routine: a shower ticks many times and should allocate nothing.
         Engine.Tweens.Sequence().AppendInterval(HAPTIC_GAP).OnComplete(this, static w => w.ResetHaptic());
     }

@@ -21,6 +21,7 @@ public sealed partial class LevelManager
     public void SpawnBoss()
     {
         DisableObstacles();
+        Engine.Audio.PlayMusic(GameMusic.Boss);
         SceneObject? boss = null;
         if (activeLevel?.bossTemplate != null && _playerController != null)
         {
@@ -28,7 +29,6 @@ public sealed partial class LevelManager
             boss = activeLevel.bossTemplate.Instantiate(Engine, at, Quaternion.Identity, null);
         }
         _bossSpawned = true;
-        Engine.Audio.PlayMusic(GameMusic.Boss);
         var camera = GameManager.Instance?.mainCam;
         if (camera != null)
         {
