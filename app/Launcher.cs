@@ -82,6 +82,8 @@ internal static class Launcher
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(options.Scene);
 
+        // Rendered while the window opens, so the music is ready when the level asks for it.
+        _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
         var host = new WindowHost(engine, new WindowOptions
         {
             Width = options.Width,

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vortane.Platform;
 
 /// <summary>
@@ -21,8 +23,9 @@ public sealed class Audio
     private readonly PersistentStore _store;
     private readonly GameTime _time;
     private readonly List<AudioEvent> _events = new(MAX_KEPT_EVENTS);
-    private readonly Dictionary<SoundEffect, short[]> _effectSamples = new();
-    private readonly Dictionary<MusicLoop, short[]> _loopSamples = new();
+    // Filled by the frame and by a background warm-up at once.
+    private readonly ConcurrentDictionary<SoundEffect, short[]> _effectSamples = new();
+    private readonly ConcurrentDictionary<MusicLoop, short[]> _loopSamples = new();
 
     public Audio(PersistentStore store, GameTime time)
     {
@@ -83,26 +86,22 @@ public sealed class Audio
     public void ResumeMusic() => MusicPaused = false;
 
     /// <summary>The sound's 16-bit samples at <see cref="SoundSynth.SAMPLE_RATE"/>, rendered on first use.</summary>
-    public short[] Samples(SoundEffect sound)
-    {
-        if (!_effectSamples.TryGetValue(sound, out var pcm))
-        {
-            pcm = SoundSynth.ToPcm16(SoundSynth.Render(sound.Params));
-            _effectSamples[sound] = pcm;
-        }
-        return pcm;
-    }
+    public short[] Samples(SoundEffect sound) =>
+        _effectSamples.GetOrAdd(sound, static s => SoundSynth.ToPcm16(SoundSynth.Render(s.Params)));
 
     /// <summary>The loop's 16-bit samples, rendered on first use.</summary>
-    public short[] Samples(MusicLoop loop)
+    public short[] Samples(MusicLoop loop) =>
+        _loopSamples.GetOrAdd(loop, static l => SoundSynth.ToPcm16(MusicRenderer.Render(l)));
+
+    /// <summary>
+    /// Renders the given loops, then sounds, on a worker thread, so that the first play of each does not
+    /// stall a frame (a loop takes a good tenth of a second). Only hosts that play sound need it.
+    /// </summary>
+    public Task Prerender(IReadOnlyList<MusicLoop> loops, IReadOnlyList<SoundEffect> sounds) => Task.Run(() =>
     {
-        if (!_loopSamples.TryGetValue(loop, out var pcm))
-        {
-            pcm = SoundSynth.ToPcm16(MusicRenderer.Render(loop));
-            _loopSamples[loop] = pcm;
-        }
-        return pcm;
-    }
+        foreach (var loop in loops) Samples(loop);
+        foreach (var sound in sounds) Samples(sound);
+    });
 
     public void Clear() => _events.Clear();
 

@@ -61,9 +61,10 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Samples_are_rendered_once_and_the_pause_flag_follows_the_host()
+    public async Task Samples_are_rendered_once_ahead_or_on_first_use_and_the_pause_flag_follows_the_host()
     {
         var audio = new Audio(new PersistentStore(_folder.Path, new DebugLog()), new GameTime());
+        await audio.Prerender([], [Tick]);
         var first = audio.Samples(Tick);
         Assert.Same(first, audio.Samples(Tick));
         Assert.Equal(SoundSynth.ToPcm16(SoundSynth.Render(Tick.Params)), first);
