@@ -17,8 +17,8 @@ public static class GameSounds
 
     public static readonly SoundEffect LevelUp = new("level-up", SoundPresets.PowerUp with
     {
-        Wave = Waveform.Triangle, Frequency = 523f, Slide = 0.6f, Sustain = 0.25f, Decay = 0.45f,
-        JumpRatio = 1.5f, JumpAt = 0.12f, VibratoDepth = 0.01f, Volume = 0.5f,
+        Wave = Waveform.Triangle, Frequency = 523f, Slide = 0.3f, Sustain = 0.3f, Decay = 0.45f,
+        JumpRatio = 1.26f, JumpAt = 0.08f, SecondJumpRatio = 1.19f, SecondJumpAt = 0.16f, VibratoDepth = 0.01f, Volume = 0.5f,
     });
 
     public static readonly SoundEffect TimerTick = new("timer-tick", SoundPresets.Blip with
@@ -58,14 +58,15 @@ public static class GameSounds
 
     public static readonly SoundEffect WinFanfare = new("win-fanfare", SoundPresets.Coin with
     {
-        Wave = Waveform.Square, Frequency = 523f, Duty = 0.35f, Sustain = 0.55f, Decay = 0.6f, Punch = 0.4f,
-        JumpRatio = 1.5f, JumpAt = 0.18f, VibratoDepth = 0.015f, VibratoRate = 6f, LowPass = 3500f, Volume = 0.3f,
+        Wave = Waveform.Square, Frequency = 523f, Duty = 0.35f, Sustain = 0.7f, Decay = 0.6f, Punch = 0.4f,
+        JumpRatio = 1.26f, JumpAt = 0.15f, SecondJumpRatio = 1.19f, SecondJumpAt = 0.3f,
+        VibratoDepth = 0.015f, VibratoRate = 6f, LowPass = 3500f, Volume = 0.3f,
     });
 
     public static readonly SoundEffect LoseSting = new("lose-sting", SoundPresets.PowerUp with
     {
-        Wave = Waveform.Saw, Frequency = 330f, Slide = -0.9f, Sustain = 0.45f, Decay = 0.5f,
-        JumpRatio = 0.84f, JumpAt = 0.25f, VibratoDepth = 0.03f, VibratoRate = 5f, LowPass = 1400f, Volume = 0.4f,
+        Wave = Waveform.Saw, Frequency = 330f, Slide = -0.6f, Sustain = 0.45f, Decay = 0.5f,
+        JumpRatio = 0.94f, JumpAt = 0.18f, SecondJumpRatio = 0.84f, SecondJumpAt = 0.36f, VibratoDepth = 0.03f, VibratoRate = 5f, LowPass = 1400f, Volume = 0.4f,
     });
 
     public static readonly SoundEffect ButtonClick = new("button-click", SoundPresets.Blip);

@@ -25,6 +25,10 @@ public sealed record SoundParams
     public float JumpRatio { get; init; } = 1f;
     public float JumpAt { get; init; }
 
+    /// <summary>A second step on top of the first, for three-note figures (a fanfare, a chime).</summary>
+    public float SecondJumpRatio { get; init; } = 1f;
+    public float SecondJumpAt { get; init; }
+
     /// <summary>Vibrato depth as a fraction of the pitch, and its rate.</summary>
     public float VibratoDepth { get; init; }
     public float VibratoRate { get; init; } = 6f;

@@ -86,6 +86,7 @@ public static class SoundSynth
             _slide += _p.SlideOfSlide * dt;
             double f = _p.Frequency * Math.Pow(2.0, _octaves);
             if (_p.JumpAt > 0 && _t >= _p.JumpAt) f *= _p.JumpRatio;
+            if (_p.SecondJumpAt > 0 && _t >= _p.SecondJumpAt) f *= _p.SecondJumpRatio;
             if (_p.VibratoDepth > 0) f *= 1.0 + _p.VibratoDepth * Math.Sin(2 * Math.PI * _p.VibratoRate * _t);
             f = Math.Max(f, _p.MinFrequency);
             _phase += f * dt;

@@ -29,16 +29,19 @@ public class SoundSynthTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 1f, 0f, 1.0)]
-    [InlineData(1f, 0f, 1f, 0f, 1.918)] // one octave a second: 2^0.94 at 0.94 s
-    [InlineData(0f, 2f, 1f, 0f, 1.845)] // the slide grows from 0: t² octaves
-    [InlineData(0f, 0f, 1.5f, 0.5f, 1.5)] // the jump
-    public void Slides_slide_of_slide_and_the_jump_move_the_pitch(float slide, float slideOfSlide, float jump, float jumpAt, double ratio)
+    [InlineData(0f, 0f, 1f, 0f, 1f, 0f, 1.0)]
+    [InlineData(1f, 0f, 1f, 0f, 1f, 0f, 1.918)] // one octave a second: 2^0.94 at 0.94 s
+    [InlineData(0f, 2f, 1f, 0f, 1f, 0f, 1.845)] // the slide grows from 0: t² octaves
+    [InlineData(0f, 0f, 1.5f, 0.5f, 1f, 0f, 1.5)] // the jump
+    [InlineData(0f, 0f, 1.25f, 0.3f, 1.5f, 0.6f, 1.875)] // two jumps multiply
+    public void Slides_slide_of_slide_and_the_jumps_move_the_pitch(float slide, float slideOfSlide, float jump, float jumpAt,
+        float secondJump, float secondJumpAt, double ratio)
     {
         var p = new SoundParams
         {
             Wave = Waveform.Sine, Frequency = 440f, Slide = slide, SlideOfSlide = slideOfSlide, JumpRatio = jump,
-            JumpAt = jumpAt, Attack = 0.005f, Sustain = 1f, Decay = 0.01f,
+            JumpAt = jumpAt, SecondJumpRatio = secondJump, SecondJumpAt = secondJumpAt, Attack = 0.005f, Sustain = 1f,
+            Decay = 0.01f,
         };
         var s = SoundSynth.Render(p);
         Assert.InRange(PitchBetween(s, 0.01, 0.03), 420, 460);
