@@ -1,7 +1,7 @@
 using Vortane.Game.Tests.Boss;
 using Vortane.Platform;
 
-namespace Vortane.Game.Tests.Audio;
+namespace Vortane.Game.Tests.Sound;
 
 public class SoundScenarioTests
 {

@@ -1,6 +1,6 @@
 using Vortane.Platform;
 
-namespace Vortane.Game.Tests.Audio;
+namespace Vortane.Game.Tests.Sound;
 
 /// <summary>The shipped sounds and loops, judged on their samples as a listener would: heard, not clipped, no click.</summary>
 public class GameSoundsTests
