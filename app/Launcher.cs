@@ -14,6 +14,7 @@ internal static class Launcher
     {
         if (args.Count > 0 && args[0] == LayoutCommand.NAME) return LayoutCommand.Run([.. args.Skip(1)], output, error);
         if (args.Count > 0 && args[0] == IconCommand.NAME) return IconCommand.Run([.. args.Skip(1)], output, error);
+        if (args.Count > 0 && args[0] == SoundsCommand.NAME) return SoundsCommand.Run([.. args.Skip(1)], output, error);
         var options = new AppOptions();
         string? problem = OptionTable.Parse(args, options);
         if (problem != null)
@@ -68,6 +69,7 @@ internal static class Launcher
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         host.Load(options.Scene);
@@ -77,6 +79,7 @@ internal static class Launcher
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
         SceneCatalog.Summarize(engine, summary);
+        summary.Add("sounds", engine.Audio.SoundsPlayed);
         summary.Add("state", StateDigest.Of(engine));
         output.WriteLine(summary.ToString());
         return EXIT_OK;
@@ -86,11 +89,14 @@ internal static class Launcher
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);
 
+        // Rendered while the window opens, so the music is ready when the level asks for it.
+        _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
         var host = new WindowHost(engine, new WindowOptions
         {
             Width = options.Width,

@@ -15,6 +15,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["fx"] = FxBench.Run,
         ["level"] = LevelBench.Run,
+        ["sounds"] = _ => SoundsBench.Run(),
     };
 
     public static int Main(string[] args)

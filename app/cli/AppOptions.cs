@@ -26,6 +26,7 @@ internal sealed class AppOptions
     public string Scene { get; set; } = SceneCatalog.FIRST_SCENE;
     public string? ContentDir { get; set; }
     public int? Quality { get; set; }
+    public bool Mute { get; set; }
 
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()

@@ -33,6 +33,7 @@ internal static class OptionTable
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
         Int("--quality", "N", "start at graphics quality N: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
+        Flag("--mute", "start with sound and music off (M toggles in the window)", o => o.Mute = true),
     ];
 
     public static IReadOnlyList<OptionRow> Rows => ROWS;
@@ -88,9 +89,10 @@ internal static class OptionTable
         foreach (var row in ROWS) width = Math.Max(width, Left(row).Length);
         foreach (var row in ROWS) output.WriteLine($"  {Left(row).PadRight(width)}  {row.Help}");
         output.WriteLine();
-        output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate.");
+        output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate, M mutes.");
         output.WriteLine("Vortane layout LEVEL.json [options] edits a level file's rows of sea objects (Vortane layout --help).");
         output.WriteLine("Vortane icon --out FILE.png [--size N] writes the game's icon as a PNG.");
+        output.WriteLine("Vortane sounds --out DIR writes every sound and music loop as a WAV file into DIR.");
     }
 
     private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";

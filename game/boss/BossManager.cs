@@ -65,6 +65,7 @@ public sealed class BossManager : Component
     private void SpawnAnimation()
     {
         StartRoutine(EnableSpawnAnim());
+        Engine.Audio.Play(GameSounds.BossRise);
         _particleManager?.PlayEffect(AvailableParticleEffects.WaterSplash, -1f, SPLASH_START_DELAY,
             Node.Position + SurfaceLift, OptionalVec3.None, new Vec3(3f, 3f, 3f), false, false, false);
         _bossBody?.DoLocalMove(_bossJumpPos, _bossJumpTime)
@@ -141,6 +142,7 @@ public sealed class BossManager : Component
         if (_isDead) return;
         Engine.Log.Write("Boss died, level cleared!");
         _bossAnim?.SetTrigger(DIE);
+        Engine.Audio.Play(GameSounds.BossDeath);
         _activeTween.Kill();
         hpBar?.SceneObject.SetActive(false);
         _isDead = true;

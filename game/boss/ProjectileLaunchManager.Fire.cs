@@ -50,6 +50,7 @@ public sealed partial class ProjectileLaunchManager
         Vec3 player = _playerTransform?.Position ?? Vec3.Zero;
         var node = obj.Node;
         obj.SetActive(true);
+        Engine.Audio.Play(GameSounds.LaunchWhoosh);
         node.EulerAngles = RandomizeVector(_minSpawnRot, _maxSpawnRot);
         node.Position = player + _bulletStartPos;
         node.LocalScale = _spawnScale;
@@ -91,6 +92,7 @@ public sealed partial class ProjectileLaunchManager
         GameManager.Instance?.particleManager?.PlayEffect(AvailableParticleEffects.BulletHitEffect, -1f, 0f,
             obj.Node.Position, OptionalVec3.None, OptionalVec3.None, true, false, false);
         Engine.Haptics.Play(HapticType.Light);
+        Engine.Audio.Play(GameSounds.HitThump);
     }
 
     // Counts only go down from the stored total, so their texts are made once per value and kept.

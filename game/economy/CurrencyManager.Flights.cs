@@ -23,6 +23,7 @@ public sealed partial class CurrencyManager
 
     // Landed flights are kept for the next shower, so showers allocate nothing once warm.
     private readonly Stack<CoinFlight> _freeFlights = new();
+    private readonly RisingPitch _coinPitch = new();
 
     /// <summary>Coins on the canvas: from spawnPosition (local under the coin parent) to the counter, value spread over them.</summary>
     public void SpawnCoins2D(Vec3 spawnPosition, long value)
@@ -120,6 +121,7 @@ public sealed partial class CurrencyManager
 
     private void Land(CoinFlight flight)
     {
+        Engine.Audio.Play(GameSounds.CoinTick, _coinPitch.Next(Time.Time));
         var coin = flight.Coin;
         flight.Coin = null!;
         _freeFlights.Push(flight);

@@ -59,6 +59,7 @@ public sealed class PowerButtonManager : Component
         UpdateLevel(1, false);
         UpdatePriceTag();
         PlayUpgradeEffect();
+        Engine.Audio.Play(GameSounds.PurchaseChime);
     }
 
     /// <summary>

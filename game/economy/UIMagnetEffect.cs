@@ -32,6 +32,7 @@ public sealed class UIMagnetEffect : Component
 
     // Landed flights are kept for the next shower, so a shower allocates nothing once warm.
     private readonly Stack<Flight> _free = new();
+    private readonly RisingPitch _coinPitch = new();
 
     /// <summary>Flies quantityToSpawn worth of objectId from spawnPos (local under the parent) to the target.</summary>
     public void SpawnObjects(int quantityToSpawn, Vec3 spawnPos, ObjectTemplate objectId, bool isCoin, CurrencyManager? manager)
@@ -81,6 +82,7 @@ public sealed class UIMagnetEffect : Component
         if (_canPlayHaptic)
         {
             Engine.Haptics.Play(HapticType.Light);
+            Engine.Audio.Play(GameSounds.CoinTick, _coinPitch.Next(Time.Time));
             _canPlayHaptic = false;
             Engine.Tweens.Sequence().AppendInterval(HAPTIC_GAP).OnComplete(this, static m => m.ResetHaptic());
         }

@@ -21,6 +21,7 @@ public sealed partial class LevelManager
     public void SpawnBoss()
     {
         DisableObstacles();
+        Engine.Audio.PlayMusic(GameMusic.Boss);
         SceneObject? boss = null;
         if (activeLevel?.bossTemplate != null && _playerController != null)
         {

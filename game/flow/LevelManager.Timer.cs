@@ -10,6 +10,9 @@ public sealed partial class LevelManager
     // "MM:SS" texts are made once per second value and reused, so the ticking label allocates nothing.
     private static readonly string?[] TimerTexts = new string?[100 * 60];
 
+    // The whole second last shown, so each of the last seconds ticks once.
+    private int _warnedSecond = -1;
+
     public void UpdateTimerData()
     {
         if (activeLevel == null) return;
@@ -29,6 +32,7 @@ public sealed partial class LevelManager
         else
         {
             GameManager.Instance?.animatedBanner?.ShowBanner("Time Up!", 2f, -1f, OptionalVec3.None);
+            Engine.Audio.Play(GameSounds.TimeUpHorn);
             SpawnBoss();
         }
     }
@@ -39,6 +43,8 @@ public sealed partial class LevelManager
         _secondsLeft = s % 60;
         _minLeft = s / 60;
         if (_timerText != null) _timerText.Value = TimerText(_minLeft, _secondsLeft);
+        if (s < GameSounds.WARNING_SECONDS && s != _warnedSecond && levelStarted) Engine.Audio.Play(GameSounds.TimerTick);
+        _warnedSecond = s;
         if (_timerFill == null) return;
         _timerFill.FillAmount -= _timerDecreaseSpeed * Time.DeltaTime;
 

@@ -83,6 +83,7 @@ public sealed partial class LevelManager : Component
         activeLevel.levelTemplate?.Instantiate(Engine, null);
         if (power != null) power.reloadingLevel = true;
         GameManager.Instance?.transitionManager?.StopTransition(0.5f, null);
+        Engine.Audio.PlayMusic(GameMusic.Eating);
     }
 
     // Past the authored levels a random record other than the last one is played; a single record

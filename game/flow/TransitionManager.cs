@@ -54,6 +54,7 @@ public sealed class TransitionManager : Component
         // A new transition replaces one still running, so a late open cannot uncover a closing curtain.
         Engine.Tweens.KillTarget(_transitionImage);
         Engine.Tweens.KillTarget(_transitionImage.Node);
+        if (duration > 0f) Engine.Audio.Play(GameSounds.CurtainSwish);
         switch (_type)
         {
             case TransitionType.Fade:

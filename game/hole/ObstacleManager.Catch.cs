@@ -28,6 +28,7 @@ public sealed partial class ObstacleManager
     {
         if (!(Node.Position.y < _fallDepth) || _isCollected) return;
         Engine.Haptics.Play(HapticType.Medium);
+        Engine.Audio.Play(GameSounds.CatchPop, GameSounds.CatchPitch(_collectibleScore));
         SceneObject.SetActive(false);
         _levelManger?.obstaclesInScene.Remove(this);
         _levelManger?.ScoreIncreased(_collectibleScore);

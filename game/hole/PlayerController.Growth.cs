@@ -39,6 +39,7 @@ public sealed partial class PlayerController
                 .OnComplete(this, static p => p.OnLevelGrowthDone());
         }
         _holeLevel++;
+        Engine.Audio.Play(GameSounds.LevelUp);
         ZoomOutCamera();
     }
 

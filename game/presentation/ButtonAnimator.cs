@@ -33,6 +33,7 @@ public sealed class ButtonAnimator : Component
         var target = _buttonTransform ?? Node;
         // A wiggle stops where it is; a running squash is a sequence, not the node's own tween, and runs on.
         Engine.Tweens.KillTarget(target);
+        Engine.Audio.Play(canBeClicked ? GameSounds.ButtonClick : GameSounds.RefusedBuzz);
         if (canBeClicked)
         {
             Engine.Tweens.Sequence()

@@ -22,9 +22,17 @@ public class LevelEndScreenBase : Component
     public bool IsReadyToContinue =>
         SceneObject.ActiveInHierarchy && interactionButton != null && interactionButton.LocalScale.x >= 0.99f;
 
-    public virtual void ShowEndScreen(int levelNumber, double coinsEarned) => SceneObject.SetActive(true);
+    public virtual void ShowEndScreen(int levelNumber, double coinsEarned)
+    {
+        SceneObject.SetActive(true);
+        Engine.Audio.StopMusic();
+    }
 
     public void ShowConfetti() => _confetti?.SetActive(true);
 
-    public void PlayHaptics(bool isSuccess) => Engine.Haptics.Play(isSuccess ? HapticType.Success : HapticType.Failure);
+    public void PlayHaptics(bool isSuccess)
+    {
+        Engine.Haptics.Play(isSuccess ? HapticType.Success : HapticType.Failure);
+        Engine.Audio.Play(isSuccess ? GameSounds.WinFanfare : GameSounds.LoseSting);
+    }
 }

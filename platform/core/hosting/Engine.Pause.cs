@@ -29,6 +29,8 @@ public sealed partial class Engine
         // The game sees everything let go; keys still down when it resumes come back as fresh presses.
         if (paused) Input.ReleaseAll();
         Paused = paused;
+        if (paused) Audio.PauseMusic();
+        else Audio.ResumeMusic();
         PausedChanged?.Invoke();
     }
 }

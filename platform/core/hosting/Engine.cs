@@ -23,6 +23,7 @@ public sealed partial class Engine
         App = new AppSettings(Options.ScreenWidth, Options.ScreenHeight);
         Store = new PersistentStore(Options.DataDirectory ?? PersistentStore.DefaultDirectory(), Log);
         Haptics = new Haptics();
+        Audio = new Audio(Store, Time);
         Tweens = new TweenEngine(Time, Log);
         Physics = new PhysicsWorld(this);
         Render = new RenderWorld();
@@ -45,6 +46,7 @@ public sealed partial class Engine
     public AppSettings App { get; }
     public PersistentStore Store { get; }
     public Haptics Haptics { get; }
+    public Audio Audio { get; }
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
     public RenderWorld Render { get; }

@@ -9,7 +9,7 @@ namespace Vortane.Platform.Raylib;
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
 /// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen), F11
 /// toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the frame-rate display.
-/// The window closes from its close button or when the game asks to quit.
+/// M mutes. The window closes from its close button or when the game asks to quit.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -102,6 +102,7 @@ public sealed partial class WindowHost
         _rawClicks = RawClickWatcher.Open();
         _engine.PausedChanged += OnPausedChanged;
         _engine.Haptics.Played += OnHapticPlayed;
+        OpenAudio();
         return true;
     }
 
@@ -112,6 +113,7 @@ public sealed partial class WindowHost
         DrainKeyQueue();
         _rawClicks.Poll();
         HandleHostKeys();
+        UpdateAudio();
         UpdateCanvas();
         FeedInput();
         float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
@@ -138,6 +140,7 @@ public sealed partial class WindowHost
         _engine.Haptics.Played -= OnHapticPlayed;
         _rawClicks.Dispose();
         _rawClicks = RawClickWatcher.Inactive;
+        CloseAudio();
         _uiDrawer?.Dispose();
         _sceneDrawer?.Dispose();
         _uiDrawer = null;

@@ -74,6 +74,8 @@ public class UpgradeTests
 
         bed.Buy(AvailablePowerUps.TimerPower);
         Assert.Equal((0L, 0), (bed.Wallet.currencyOwned, bed.Power._timeLevel));
+        // Only the purchase that went through chimed.
+        Assert.Equal(1, bed.Engine.Audio.Events.Count(e => e.Name == GameSounds.PurchaseChime.Name));
 
         // Coins coming in later bring the price back.
         bed.Wallet.UpdateCurrency(300, true);

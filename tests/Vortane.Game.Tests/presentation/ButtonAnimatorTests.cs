@@ -50,6 +50,19 @@ public sealed class ButtonAnimatorTests
         Assert.Equal(Vec3.One, f.Animated.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, "button-click")]
+    [InlineData(false, "refused-buzz")]
+    public void a_click_sounds_at_once_a_click_when_accepted_and_a_buzz_when_refused(bool canBeClicked, string sound)
+    {
+        var f = new Fixture(canBeClicked, animateChild: false);
+        long frame = f.Bed.Engine.Time.FrameCount;
+        f.Button.OnClick.Invoke();
+        f.Bed.Host.StepSeconds(0.3f);
+        var played = Assert.Single(f.Bed.Engine.Audio.Events);
+        Assert.Equal((sound, frame), (played.Name, played.Frame));
+    }
+
     [Fact]
     public void Two_accepted_clicks_within_the_squash_raise_twice()
     {

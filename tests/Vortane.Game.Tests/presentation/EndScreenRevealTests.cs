@@ -18,6 +18,7 @@ public sealed class EndScreenRevealTests
         public HeadlessHost Host { get; } = new(new EngineOptions { DataDirectory = TestData.NewFolder(), Seed = 11 });
         public EndScreens Screens { get; }
         public IReadOnlyList<HapticType> Haptics => Host.Engine.Haptics.Events;
+        public string[] Sounds => [.. Host.Engine.Audio.Events.Select(e => e.Name)];
 
         public void Show(GenericEndScreen screen, int level, double coins)
         {
@@ -33,7 +34,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void The_win_reveal_runs_its_timeline()
+    public void The_win_reveal_runs_its_timeline_and_sounds_the_fanfare_on_the_bump()
     {
         var bed = new Bed();
         var win = bed.Screens.Win;
@@ -55,8 +56,10 @@ public sealed class EndScreenRevealTests
         Assert.Empty(bed.Haptics);
         Assert.False(win._glow!.SceneObject.ActiveSelf);
         Assert.False(win._confetti!.ActiveSelf);
+        Assert.Empty(bed.Sounds);
         bed.At(0.82);
         Assert.Equal([HapticType.Success], bed.Haptics);
+        Assert.Equal([GameSounds.WinFanfare.Name], bed.Sounds);
         Assert.True(win._glow.SceneObject.ActiveSelf);
         Assert.True(win._confetti.ActiveSelf);
         Assert.True(win._scaleContainer!.LocalScale.x > 1.1f);
@@ -83,7 +86,7 @@ public sealed class EndScreenRevealTests
     }
 
     [Fact]
-    public void The_loss_reveal_plays_the_failure_haptic_and_pops_the_button_earlier()
+    public void The_loss_reveal_plays_the_failure_haptic_and_sting_and_pops_the_button_earlier()
     {
         var bed = new Bed();
         var lose = bed.Screens.Lose;
@@ -97,8 +100,10 @@ public sealed class EndScreenRevealTests
         Assert.Equal(1f, lose._moneyEarnedGroup!.Alpha, 3);
         bed.At(0.63);
         Assert.Empty(bed.Haptics);
+        Assert.Empty(bed.Sounds);
         bed.At(0.67);
         Assert.Equal([HapticType.Failure], bed.Haptics);
+        Assert.Equal([GameSounds.LoseSting.Name], bed.Sounds);
         Assert.Equal(0f, lose._banner!.AnchoredPosition.x, 1);
         Assert.True(lose._scaleContainer!.LocalScale.x > 1.1f);
 
