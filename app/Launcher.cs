@@ -33,11 +33,13 @@ internal static class Launcher
             output.WriteLine(BuildVersion.Line());
             return EXIT_OK;
         }
+        if (options.ReplayPath != null) return ReplayRun.Run(options, output, error);
+        if (options.MonkeySeed != null) return MonkeyRun.Run(options, output, error);
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
     }
 
     /// <summary>Registers the scenes, the game's with its content and level; false when no level can be played.</summary>
-    private static bool PrepareScenes(AppOptions options, Engine engine, TextWriter error)
+    internal static bool PrepareScenes(AppOptions options, Engine engine, TextWriter error)
     {
         var gameplay = GameplayScene.Builder(new GameplayOptions
         {
@@ -55,7 +57,7 @@ internal static class Launcher
         return true;
     }
 
-    private static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
+    internal static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
     {
         Seed = options.Seed,
         DataDirectory = options.DataDir,
@@ -66,27 +68,67 @@ internal static class Launcher
 
     private static int RunHeadless(AppOptions options, TextWriter output, TextWriter error)
     {
+        using var recorder = StartRecording(options, error, out int failed);
+        if (failed != EXIT_OK) return failed;
+        var host = StartHeadless(options, output, error);
+        if (host == null) return EXIT_NO_LEVEL;
+        host.Engine.Recorder = recorder;
+
+        host.Step(options.Frames ?? 0);
+
+        string summary = SummaryLine(host.Engine);
+        recorder?.Finish([summary]);
+        output.WriteLine(summary);
+        return EXIT_OK;
+    }
+
+    /// <summary>A headless host with the game loaded as the options ask; null when no level can be played.</summary>
+    internal static HeadlessHost? StartHeadless(AppOptions options, TextWriter output, TextWriter error)
+    {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
-        if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
+        if (!PrepareScenes(options, engine, error)) return null;
         host.Load(options.Scene);
+        return host;
+    }
 
-        host.Step(options.Frames ?? 0);
-
-        // Counted by the engine, so the line reports what actually ran.
+    /// <summary>The run's last line, counted by the engine so it reports what actually ran.</summary>
+    internal static string SummaryLine(Engine engine)
+    {
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
         SceneCatalog.Summarize(engine, summary);
         summary.Add("sounds", engine.Audio.SoundsPlayed);
         summary.Add("state", StateDigest.Of(engine));
-        output.WriteLine(summary.ToString());
-        return EXIT_OK;
+        return summary.ToString();
+    }
+
+    /// <summary>Opens the --record file with its header (settling the seed first); null without --record or when it can't be written.</summary>
+    internal static InputRecorder? StartRecording(AppOptions options, TextWriter error, out int exitCode)
+    {
+        exitCode = EXIT_OK;
+        if (options.RecordPath == null) return null;
+        // The record must name the seed the run used, so a clock-chosen one is chosen here.
+        options.Seed ??= Environment.TickCount;
+        try
+        {
+            var writer = new StreamWriter(options.RecordPath, append: false);
+            return new InputRecorder(writer, RunRecord.HeaderOf(options));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: --record \"{options.RecordPath}\": {e.Message}");
+            exitCode = EXIT_USAGE;
+            return null;
+        }
     }
 
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
     {
+        using var recorder = StartRecording(options, error, out int failed);
+        if (failed != EXIT_OK) return failed;
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
@@ -106,6 +148,13 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,
         });
-        return host.Run();
+        engine.Recorder = recorder;
+        int exitCode = host.Run();
+        if (recorder == null) return exitCode;
+        // A recorded window run ends with its summary too, so its replay can be checked against it.
+        string summary = SummaryLine(engine);
+        recorder.Finish([summary]);
+        output.WriteLine(summary);
+        return exitCode;
     }
 }

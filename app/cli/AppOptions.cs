@@ -28,12 +28,28 @@ internal sealed class AppOptions
     public int? Quality { get; set; }
     public bool Mute { get; set; }
 
+    /// <summary>File the run's input is recorded to (--record).</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Record to play back headless (--replay); the run's other options come from it.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Seed of the monkey's random input (--monkey); it runs headless.</summary>
+    public int? MonkeySeed { get; set; }
+
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()
     {
         if (!SceneCatalog.Has(Scene)) return $"--scene names no scene, got \"{Scene}\" (one of: {SceneCatalog.NAMES})";
         int levels = Vortane.Platform.QualityPreset.Defaults().Length;
         if (Quality >= levels) return $"--quality must be between 0 and {levels - 1}, got \"{Quality}\"";
+        if (ReplayPath != null && (Frames != null || Seed != null || Level != null || ContentDir != null || Autoplay || FixedDt
+                || Quality != null || Mute || RecordPath != null || MonkeySeed != null || ScreenshotPath != null || Fullscreen
+                || Scene != SceneCatalog.FIRST_SCENE || Width != DEFAULT_WIDTH || Height != DEFAULT_HEIGHT))
+            return "--replay takes the run's options from the record; give only --data-dir with it";
+        if (MonkeySeed != null && Frames == null) return "--monkey needs --frames N";
+        if (MonkeySeed != null && Autoplay) return "--monkey and --autoplay both drive the input; give one";
+        if (MonkeySeed != null && (Fullscreen || ScreenshotPath != null)) return "--monkey runs headless; drop --fullscreen and --screenshot";
         if (Headless && Frames == null) return "--headless needs --frames N";
         if (Headless && Fullscreen) return "--fullscreen needs a window; drop --headless";
         if (Headless && ScreenshotPath != null) return "--screenshot needs a window; drop --headless";

@@ -34,6 +34,9 @@ internal static class OptionTable
         Int("--quality", "N", "start at graphics quality N: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
         Flag("--mute", "start with sound and music off (M toggles in the window)", o => o.Mute = true),
+        Text("--record", "FILE", "write the run's input (frame times, touches, keys, pad) to FILE", (o, v) => o.RecordPath = v),
+        Text("--replay", "FILE", "play a recorded run back headless to its summary line (with --data-dir only)", (o, v) => o.ReplayPath = v),
+        Int("--monkey", "SEED", "headless, with --frames: random input through the whole game, checking its rules every frame", int.MinValue, (o, v) => o.MonkeySeed = v),
     ];
 
     public static IReadOnlyList<OptionRow> Rows => ROWS;

@@ -39,6 +39,11 @@ public sealed partial class CurrencyManager : Component
     public void UpdateCurrency(long value, bool addToLevelEarnings)
     {
         currencyOwned = SaturatingAdd(currencyOwned, value);
+        if (LevelTally.Instance is { } tally)
+        {
+            if (value > 0) tally.coinsCredited = SaturatingAdd(tally.coinsCredited, value);
+            else tally.coinsSpent = SaturatingAdd(tally.coinsSpent, -value);
+        }
         Engine.Store.SetString(KEY_CURRENCY_OWNED, currencyOwned.ToString(CultureInfo.InvariantCulture));
         if (value >= 1) PulseIcon();
         if (addToLevelEarnings) currencyEarnedThisLevel = SaturatingAdd(currencyEarnedThisLevel, value);

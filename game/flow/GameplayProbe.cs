@@ -51,6 +51,14 @@ public sealed class GameplayProbe
 
     public long Coins => Game?.currencyManager?.currencyOwned ?? 0;
 
+    /// <summary>Coins the wallets added and took since the program started.</summary>
+    public long CoinsCredited => LevelTally.Instance?.coinsCredited ?? 0;
+
+    public long CoinsSpent => LevelTally.Instance?.coinsSpent ?? 0;
+
+    /// <summary>The level index the store holds, the one the next load plays.</summary>
+    public int StoredLevelIndex => _engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX, 0);
+
     /// <summary>Levels won and lost since the program started.</summary>
     public int LevelsWon => LevelTally.Instance?.levelsWon ?? 0;
 

@@ -3,7 +3,8 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// Counts the levels won and lost since the program started, for the run summary. Like the upgrade
+/// Counts the levels won and lost since the program started, for the run summary, and the coins the
+/// wallets credited and spent, so a balance can be checked against its history. Like the upgrade
 /// state it outlives scene reloads: the first instance is kept and later copies remove themselves.
 /// </summary>
 public sealed class LevelTally : Component
@@ -12,6 +13,8 @@ public sealed class LevelTally : Component
 
     internal int levelsWon;
     internal int levelsLost;
+    internal long coinsCredited;
+    internal long coinsSpent;
 
     public static LevelTally? Instance => _instance;
 

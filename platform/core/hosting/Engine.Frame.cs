@@ -4,7 +4,7 @@ public sealed partial class Engine
 {
     /// <summary>
     /// One frame, in this order:
-    /// 1. the input events queued since the last frame are taken and delivered in order (pointer
+    /// 1. the input events queued since the last frame are taken (and handed to the recorder, if any) and delivered in order (pointer
     ///    events to the UI and the joysticks, keys and pad buttons to the focus); a pending scene load advances;
     /// 2. components that have not started get their "before first frame" call;
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
@@ -22,6 +22,7 @@ public sealed partial class Engine
         Time.BeginFrame(realDeltaTime, paused);
 
         Input.Latch();
+        Recorder?.RecordFrame(this, realDeltaTime, paused);
         Ui.ProcessInput(readJoysticks: !paused);
         if (paused)
         {

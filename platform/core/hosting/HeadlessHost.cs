@@ -41,6 +41,19 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>
+    /// Runs one recorded frame: the host state it began with, then its events exactly as recorded and
+    /// its frame time. From the first call on, input the game makes itself is left out of the queue,
+    /// since the record already holds it.
+    /// </summary>
+    public void Replay(RecordedFrame frame)
+    {
+        Engine.Input.BeginReplay();
+        frame.State.ApplyTo(Engine);
+        for (int i = 0; i < frame.Events.Length; i++) Engine.Input.QueueRecorded(frame.Events[i]);
+        Engine.RunFrame(frame.DeltaTime);
+    }
+
     public void Press(Vec2 screenPosition) => Engine.Input.PressPointer(screenPosition);
     public void Drag(Vec2 screenPosition) => Engine.Input.MovePointer(screenPosition);
     public void Release(Vec2 screenPosition) => Engine.Input.ReleasePointer(screenPosition);

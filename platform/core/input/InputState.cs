@@ -118,28 +118,28 @@ public sealed class InputState
     {
         if (key == Key.None || _queuedKeys[(int)key]) return;
         _queuedKeys[(int)key] = true;
-        _queue.Add(new InputEvent(InputEventKind.KeyDown, default, key));
+        Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
     }
 
     public void ReleaseKey(Key key)
     {
         if (!_queuedKeys[(int)key]) return;
         _queuedKeys[(int)key] = false;
-        _queue.Add(new InputEvent(InputEventKind.KeyUp, default, key));
+        Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
     }
 
     public void PressPad(PadButton button)
     {
         if (button == PadButton.None || _queuedButtons[(int)button]) return;
         _queuedButtons[(int)button] = true;
-        _queue.Add(new InputEvent(InputEventKind.PadDown, default, button: button));
+        Enqueue(new InputEvent(InputEventKind.PadDown, default, button: button));
     }
 
     public void ReleasePad(PadButton button)
     {
         if (!_queuedButtons[(int)button]) return;
         _queuedButtons[(int)button] = false;
-        _queue.Add(new InputEvent(InputEventKind.PadUp, default, button: button));
+        Enqueue(new InputEvent(InputEventKind.PadUp, default, button: button));
     }
 
     /// <summary>Whether the queue leaves the pointer, a key or a button down, for hosts that track edges.</summary>
@@ -219,7 +219,23 @@ public sealed class InputState
         }
     }
 
-    private void Queue(InputEventKind kind, Vec2 position) => _queue.Add(new InputEvent(kind, position));
+    private void Queue(InputEventKind kind, Vec2 position) => Enqueue(new InputEvent(kind, position));
+
+    private void Enqueue(in InputEvent e)
+    {
+        if (!Replaying) _queue.Add(e);
+    }
+
+    /// <summary>
+    /// True once a replay feeds the queue: the input the game itself makes (the autopilot's touches,
+    /// the releases of a pause) is then already in the recorded events, so only <see cref="QueueRecorded"/> adds.
+    /// </summary>
+    public bool Replaying { get; private set; }
+
+    public void BeginReplay() => Replaying = true;
+
+    /// <summary>Queues an event as it was recorded, as is.</summary>
+    public void QueueRecorded(in InputEvent e) => _queue.Add(e);
 
     private float Either(Key a, Key b) => _keysHeld[(int)a] || _keysHeld[(int)b] ? 1f : 0f;
 
