@@ -232,7 +232,12 @@ public sealed class InputState
     /// </summary>
     public bool Replaying { get; private set; }
 
-    public void BeginReplay() => Replaying = true;
+    /// <summary>From now on only recorded events are queued; anything queued before is dropped too.</summary>
+    public void BeginReplay()
+    {
+        Replaying = true;
+        _queue.Clear();
+    }
 
     /// <summary>Queues an event as it was recorded, as is.</summary>
     public void QueueRecorded(in InputEvent e) => _queue.Add(e);
