@@ -52,7 +52,7 @@ internal static class MonkeyRun
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"monkey: reached ready={reached[(int)GameplayPhase.Ready]} eating={reached[(int)GameplayPhase.Eating]} " +
             $"boss={reached[(int)GameplayPhase.Boss]} end={reached[(int)GameplayPhase.EndScreen]} wins={rules.WinScreens} " +
-            $"losses={rules.LoseScreens} reloads={reached[(int)GameplayPhase.None]} upgrades={rules.Purchases} " +
+            $"losses={rules.LoseScreens} upgrades={rules.Purchases} " +
             $"continue_taps={monkey.ContinueTaps} pauses={monkey.Pauses} resizes={monkey.Resizes}"));
         if (broken != null)
         {
