@@ -150,7 +150,7 @@ internal static class Launcher
         });
         engine.Recorder = recorder;
         int exitCode = host.Run();
-        if (recorder == null) return exitCode;
+        if (recorder == null || exitCode == WindowHost.EXIT_NO_WINDOW) return exitCode;
         // A recorded window run ends with its summary too, so its replay can be checked against it.
         string summary = SummaryLine(engine);
         recorder.Finish([summary]);

@@ -47,6 +47,9 @@ internal sealed class AppOptions
                 || Quality != null || Mute || RecordPath != null || MonkeySeed != null || ScreenshotPath != null || Fullscreen
                 || Scene != SceneCatalog.FIRST_SCENE || Width != DEFAULT_WIDTH || Height != DEFAULT_HEIGHT))
             return "--replay takes the run's options from the record; give only --data-dir with it";
+        // Both play on the save they are given and change it, so they never fall back to the player's own.
+        if (ReplayPath != null && DataDir == null) return "--replay needs --data-dir DIR: the replay plays on the save there and changes it";
+        if (MonkeySeed != null && DataDir == null) return "--monkey needs --data-dir DIR: it plays on the save there and changes it";
         if (MonkeySeed != null && Frames == null) return "--monkey needs --frames N";
         if (MonkeySeed != null && Autoplay) return "--monkey and --autoplay both drive the input; give one";
         if (MonkeySeed != null && (Fullscreen || ScreenshotPath != null)) return "--monkey runs headless; drop --fullscreen and --screenshot";

@@ -74,10 +74,12 @@ public class CommandLineTests
     [InlineData("--frames 0 --screenshot a.png", "--screenshot", "--frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot", "--headless")]
     [InlineData("--scene Moon", "--scene", "\"Moon\"")]
-    [InlineData("--replay r.txt --seed 3", "--replay", "only --data-dir")]
-    [InlineData("--replay r.txt --autoplay", "--replay", "only --data-dir")]
-    [InlineData("--monkey 3", "--monkey", "--frames")]
-    [InlineData("--monkey 3 --frames 10 --autoplay", "--monkey", "--autoplay")]
+    [InlineData("--replay r.txt --data-dir d --seed 3", "--replay", "only --data-dir")]
+    [InlineData("--replay r.txt --data-dir d --autoplay", "--replay", "only --data-dir")]
+    [InlineData("--replay r.txt", "--replay", "--data-dir")]
+    [InlineData("--monkey 3 --data-dir d", "--monkey", "--frames")]
+    [InlineData("--monkey 3 --frames 10", "--monkey", "--data-dir")]
+    [InlineData("--monkey 3 --frames 10 --data-dir d --autoplay", "--monkey", "--autoplay")]
     [InlineData("--monkey x --frames 10", "--monkey", "\"x\"")]
     public void A_bad_command_line_names_the_option_and_value_and_exits_2(string line, string option, string detail)
     {
