@@ -27,6 +27,10 @@ internal sealed class Monkey
     private Vec2 _tapAt;
     private bool _tapPending;
 
+    // Some levels the monkey plays half-heartedly, so levels are lost too and the retry path is walked.
+    private bool _lazy;
+    private GameplayPhase _lastPhase;
+
     public Monkey(Engine engine, int seed)
     {
         _engine = engine;
@@ -66,7 +70,11 @@ internal sealed class Monkey
             else Tap(RandomPoint());
             return;
         }
-        Choose(_probe.Phase);
+        var phase = _probe.Phase;
+        if (phase != _lastPhase && phase is GameplayPhase.Ready or GameplayPhase.Eating && _lastPhase is GameplayPhase.None or GameplayPhase.EndScreen)
+            _lazy = Chance(0.25);
+        _lastPhase = phase;
+        Choose(phase);
     }
 
     private void Choose(GameplayPhase phase)
@@ -79,6 +87,11 @@ internal sealed class Monkey
                 if (roll < 0.85) Start(MonkeyGesture.Steer, Frames(30, 400));
                 else Mischief();
                 return;
+            case GameplayPhase.Eating when _lazy:
+                if (roll < 0.15) Start(MonkeyGesture.Steer, Frames(20, 200));
+                else if (roll < 0.8) Start(MonkeyGesture.Idle, Frames(10, 120));
+                else Mischief();
+                return;
             case GameplayPhase.Eating:
                 if (roll < 0.70) Start(MonkeyGesture.Steer, Frames(60, 600));
                 else if (roll < 0.78) Start(MonkeyGesture.KeySteer, Frames(20, 200));
@@ -86,7 +99,7 @@ internal sealed class Monkey
                 else Mischief();
                 return;
             case GameplayPhase.Boss:
-                if (roll < 0.75 && StartLaunch()) return;
+                if (roll < (_lazy ? 0.2 : 0.75) && StartLaunch()) return;
                 if (roll < 0.85) Start(MonkeyGesture.Idle, Frames(1, 20));
                 else Mischief();
                 return;

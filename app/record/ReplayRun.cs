@@ -3,7 +3,8 @@ using Vortane.Platform;
 namespace Vortane.App;
 
 /// <summary>
-/// --replay FILE: plays a recorded run back headless, frame by frame, and prints its summary line. A
+/// --replay FILE: puts the save the recorded run started from into the data folder, plays the run
+/// back headless, frame by frame, and prints its summary line. A
 /// record that can't be read, or is from another version, exits 2 naming the file, the line and why;
 /// a replay whose summary differs from the one the record ends with says so and exits 1.
 /// </summary>
@@ -20,6 +21,7 @@ internal static class ReplayRun
         {
             record = InputRecordReader.Read(path);
             options = RunRecord.OptionsOf(record);
+            RunRecord.RestoreSave(record, given.DataDir!);
         }
         catch (InputRecordException e)
         {

@@ -15,7 +15,8 @@ internal static class RunRecord
 
     private static readonly CultureInfo INV = CultureInfo.InvariantCulture;
 
-    /// <summary>The header for a run with these options; the seed must be settled first.</summary>
+    /// <summary>The header for a run with these options and the save it starts from; the seed must be settled first.</summary>
+    /// <exception cref="IOException">The save can't be read.</exception>
     public static List<KeyValuePair<string, string>> HeaderOf(AppOptions o) =>
     [
         new(VERSION, BuildVersion.Line()),
@@ -28,6 +29,7 @@ internal static class RunRecord
         new("screen", string.Create(INV, $"{o.Width} {o.Height}")),
         new("quality", o.Quality?.ToString(INV) ?? NONE),
         new("mute", o.Mute ? "1" : "0"),
+        new(StartingSave.KEY, StartingSave.Capture(o.DataDir ?? PersistentStore.DefaultDirectory())),
     ];
 
     /// <summary>Options for a headless replay of the record; an exception names the line and the reason.</summary>
@@ -70,6 +72,14 @@ internal static class RunRecord
             _ => throw Bad(record, "mute", "is not 0 or 1"),
         };
         return o;
+    }
+
+    /// <summary>Puts the save the recorded run started from into the replay's data folder.</summary>
+    /// <exception cref="InputRecordException">The header has no save, or it can't be put there.</exception>
+    public static void RestoreSave(InputRecordFile record, string dataDirectory)
+    {
+        string? problem = StartingSave.Restore(Required(record, StartingSave.KEY), dataDirectory);
+        if (problem != null) throw new InputRecordException(record.LineOf(StartingSave.KEY), $"the recorded save {problem}");
     }
 
     private static string Required(InputRecordFile record, string key) =>

@@ -60,11 +60,31 @@ public class ReplayTests : IDisposable
         if (line.StartsWith("--headless", StringComparison.Ordinal)) Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
     }
 
+    [Fact]
+    public void A_replay_starts_from_the_save_the_recorded_run_started_from_and_never_replaces_another()
+    {
+        string played = Path.Combine(_root, "played");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--frames", "3000", "--seed", "4", "--data-dir", played).Code);
+        string record = Path.Combine(_root, "run.rec");
+        var recorded = Run("--headless", "--autoplay", "--frames", "600", "--seed", "5", "--record", record, "--data-dir", played);
+        Assert.DoesNotContain("level_index=0 ", LastLine(recorded.Out));
+
+        var replayed = Run("--replay", record, "--data-dir", Path.Combine(_root, "fresh"));
+        // The played folder's save has moved on since the recorded run began.
+        var refused = Run("--replay", record, "--data-dir", played);
+
+        Assert.Equal(0, replayed.Code);
+        Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
+        Assert.Equal(2, refused.Code);
+        Assert.Contains("line 12: the recorded save does not match the save already in", refused.Err);
+    }
+
     public static TheoryData<string, string, string> BrokenRecords => new()
     {
         // Another build's record: its version line differs.
         { "version Vortane", "version Vortane 0.0.1 (commit 0000) was", "line 2: recorded by" },
-        { "f 0.016666668", "f 0.016666668 d:12", "line 13: position \"12\"" },
+        { "f 0.016666668", "f 0.016666668 d:12", "line 14: position \"12\"" },
+        { "save -", "save ***", "line 12: the recorded save is not base64" },
         { "seed 9\n", "", "the header has no \"seed\" line" },
         { "autoplay off", "autoplay maybe", "line 7: autoplay \"maybe\"" },
     };
