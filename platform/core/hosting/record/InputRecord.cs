@@ -32,6 +32,7 @@ public static class InputRecord
 
     internal static readonly string[] KEY_NAMES = Enum.GetNames<Key>();
     internal static readonly string[] BUTTON_NAMES = Enum.GetNames<PadButton>();
+    private static readonly InputEventKind[] KINDS = Enum.GetValues<InputEventKind>();
 
     internal static string Prefix(InputEventKind kind) => kind switch
     {
@@ -49,7 +50,7 @@ public static class InputRecord
 
     internal static bool TryKind(ReadOnlySpan<char> prefix, out InputEventKind kind)
     {
-        foreach (var k in Enum.GetValues<InputEventKind>())
+        foreach (var k in KINDS)
         {
             if (!prefix.SequenceEqual(Prefix(k))) continue;
             kind = k;
