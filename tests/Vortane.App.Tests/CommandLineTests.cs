@@ -118,8 +118,10 @@ public class CommandLineTests
 
             Assert.Equal(0, code);
             Assert.Equal("", error);
-            var lines = output.TrimEnd('\n').Split('\n');
-            Assert.StartsWith($"summary: frames={frames} level=1 caught=0 boss_spawned=false level_index=", lines[^1]);
+            // The summary is all the terminal gets; the debug lines are in the log file.
+            var line = Assert.Single(output.TrimEnd('\n').Split('\n'));
+            Assert.StartsWith($"summary: frames={frames} level=1 caught=0 boss_spawned=false level_index=", line);
+            Assert.Contains("Init Powerups", File.ReadAllLines(Path.Combine(dataDir, Vortane.Platform.LogOutput.FILE_NAME)));
         }
         finally
         {
