@@ -12,14 +12,32 @@ internal sealed class UpgradeBed : IDisposable
     public static readonly Vec2 SEA_POINT = new(540f, 1300f);
     private readonly string _folder;
 
+    private readonly bool _ownsFolder;
+
     public UpgradeBed(int levelIndex = 1, long coins = 1000)
+        : this(Path.Combine(Path.GetTempPath(), "vortane-upgrades-" + Guid.NewGuid().ToString("N")), ownsFolder: true)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "vortane-upgrades-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new EngineOptions { Seed = 7, DataDirectory = _folder, ScreenWidth = 1080, ScreenHeight = 1920 });
         Engine.Store.SetInt(GameManager.KEY_LEVEL_INDEX, levelIndex);
         Engine.Store.SetString("CoinsOwned", coins.ToString(CultureInfo.InvariantCulture));
-        Host.Register(GameplayScene.NAME, GameplayScene.Build);
         Load();
+    }
+
+    private UpgradeBed(string folder, bool ownsFolder)
+    {
+        _folder = folder;
+        _ownsFolder = ownsFolder;
+        Host = new HeadlessHost(new EngineOptions { Seed = 7, DataDirectory = _folder, ScreenWidth = 1080, ScreenHeight = 1920 });
+        Host.Register(GameplayScene.NAME, GameplayScene.Build);
+    }
+
+    /// <summary>The game quit and started again: a new engine on the same save, this one left behind.</summary>
+    public UpgradeBed Restart()
+    {
+        // Quitting writes the store at once.
+        Engine.Store.Save();
+        var again = new UpgradeBed(_folder, ownsFolder: false);
+        again.Load();
+        return again;
     }
 
     public HeadlessHost Host { get; }
@@ -69,6 +87,7 @@ internal sealed class UpgradeBed : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsFolder) return;
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }
