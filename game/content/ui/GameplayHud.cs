@@ -55,6 +55,7 @@ public sealed class GameplayHud
         var meter = LevelMeter.Build(engine, root);
         var coins = CoinCounter.Build(engine, root);
         var progress = ProgressBarDisplay.Build(engine, root);
+        EdgeArrows.Build(engine, root);
         // Flying coins pass over the counter they land on, but under the countdown, whose digits a
         // player reads while the coins cross it.
         var coinLayer = CoinLayer.Build(engine, root);
