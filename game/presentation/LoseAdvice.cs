@@ -4,7 +4,7 @@ namespace Vortane;
 
 /// <summary>
 /// What the lose screen adds under its reveal: the name of the boss that won, and one tip chosen from
-/// what would have helped most in the level just lost. Fades in once the reveal has ended.
+/// what would have helped most in the level just lost. Fades in once the ribbon has settled.
 /// </summary>
 public sealed class LoseAdvice : Component
 {
@@ -13,9 +13,9 @@ public sealed class LoseAdvice : Component
     public const string BUY_POWER = "Buy Power to hit harder";
     public const string BUY_SIZE = "Buy Size to swallow more at once";
     public const string WINS = " WINS!";
-    // The loss reveal has popped its button in by then.
-    public const float SHOW_DELAY = 1.8f;
-    private const float FADE = 0.4f;
+    // The loss reveal's ribbon has settled by then; the advice is read while the button pops in.
+    public const float SHOW_DELAY = 1.0f;
+    private const float FADE = 0.3f;
     private const int MAX_PURCHASES = 5;
 
     internal Text? _bossText;

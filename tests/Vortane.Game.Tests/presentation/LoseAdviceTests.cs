@@ -26,9 +26,9 @@ public class LoseAdviceTests
         bed.Game.LevelFailed();
         var advice = bed.Engine.Objects.FindComponent<LoseAdvice>(includeInactive: true)!;
 
+        bed.Host.StepSeconds(0.8f);
+        Assert.Equal(0f, advice._group!.Alpha); // the ribbon is still coming in
         bed.Host.StepSeconds(1f);
-        Assert.Equal(0f, advice._group!.Alpha); // the reveal is still running
-        bed.Host.StepSeconds(1.5f);
         Assert.Equal(1f, advice._group.Alpha);
         Assert.EndsWith(LoseAdvice.WINS, advice._bossText!.Value);
         // Nothing was caught: the sea was left full.
