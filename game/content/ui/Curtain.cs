@@ -11,7 +11,6 @@ public static class Curtain
 {
     public const int SORT_ORDER = 100;
     public static readonly ColorRgba Color = new(0.04f, 0.2f, 0.4f, 1f);
-    public static readonly ColorRgba SeaGlow = new(0.15f, 0.77f, 0.84f, 0.35f);
     public const string TITLE = "VORTANE";
     public const float WHIRL_Y = 120f;
 
@@ -33,14 +32,12 @@ public static class Curtain
         return curtain;
     }
 
-    // A glow of sea light, the game's name and a small turning whirlpool, over the deep-sea panel.
+    // The game's name and a small turning whirlpool, over the deep-sea panel.
     private static void BuildDecor(Engine engine, Node image, Image curtain)
     {
         var decor = engine.Ui.CreateElement("CurtainDecor", image);
         decor.Stretch();
         var group = decor.SceneObject.AddComponent<CanvasGroup>();
-        var glow = HudStyle.Centered(engine, "CurtainGlow", decor.Node, new Vec2(0f, WHIRL_Y), new Vec2(1300f, 1300f));
-        HudStyle.AddImage(glow, "glow", SeaGlow);
         var title = HudStyle.Centered(engine, "CurtainTitle", decor.Node, new Vec2(0f, WHIRL_Y + 330f), new Vec2(1000f, 200f));
         HudStyle.AddText(title, TITLE, 150f, ColorRgba.White, 14f);
         LoadingWhirl.Build(engine, decor.Node, new Vec2(0f, WHIRL_Y), 300f);

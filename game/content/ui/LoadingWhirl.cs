@@ -27,8 +27,11 @@ public sealed class LoadingWhirl : Component
     public static LoadingWhirl Build(Engine engine, Node parent, Vec2 position, float size)
     {
         var rect = HudStyle.Centered(engine, "Whirl", parent, position, new Vec2(size, size));
-        HudStyle.AddImage(rect, "whirl_disc", Mid);
-        var inner = HudStyle.Centered(engine, "WhirlThroat", rect.Node, Vec2.Zero, new Vec2(size * 0.62f, size * 0.62f));
+        // The foam lip is a disc a little wider than the water inside it, drawn first.
+        HudStyle.AddImage(rect, "whirl_disc", Foam);
+        var water = HudStyle.Centered(engine, "WhirlWater", rect.Node, Vec2.Zero, new Vec2(size * 0.9f, size * 0.9f));
+        HudStyle.AddImage(water, "whirl_disc", Mid);
+        var inner = HudStyle.Centered(engine, "WhirlThroat", rect.Node, Vec2.Zero, new Vec2(size * 0.58f, size * 0.58f));
         HudStyle.AddImage(inner, "whirl_disc", Deep);
         var arms = HudStyle.Centered(engine, "WhirlArms", rect.Node, Vec2.Zero, new Vec2(size, size));
         // Each arm is a row of foam dots that shrink and close in towards the centre: a spiral at a glance.
@@ -37,7 +40,7 @@ public sealed class LoadingWhirl : Component
             for (int d = 0; d < DOTS_PER_ARM; d++)
             {
                 float t = d / (float)(DOTS_PER_ARM - 1);
-                float radius = size * (0.43f - 0.36f * t);
+                float radius = size * (0.4f - 0.34f * t);
                 float angle = (a * 360f / ARMS + t * 220f) * Rotation.DEG_TO_RAD;
                 float dot = size * (0.12f - 0.08f * t);
                 var spot = HudStyle.Centered(engine, "WhirlFoam", arms.Node,
@@ -45,8 +48,6 @@ public sealed class LoadingWhirl : Component
                 HudStyle.AddImage(spot, "whirl_dot", Foam.WithAlpha(0.95f - 0.4f * t));
             }
         }
-        var ring = HudStyle.Centered(engine, "WhirlLip", rect.Node, Vec2.Zero, new Vec2(size * 1.08f, size * 1.08f));
-        HudStyle.AddImage(ring, "whirl_ring", Foam);
         var whirl = rect.SceneObject.AddComponent<LoadingWhirl>();
         whirl._arms = arms.Node;
         whirl._rect = rect;
