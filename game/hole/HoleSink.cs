@@ -25,6 +25,7 @@ public sealed class HoleSink : Component
     private readonly List<RigidBody> _sinking = new();
     private bool _isApplyingForce;
     private Vec3 _lastCentre;
+    private CylinderCollider? _trigger;
 
     internal IReadOnlyList<RigidBody> CollidedBodies => _collidedBodies;
 
@@ -32,6 +33,7 @@ public sealed class HoleSink : Component
     {
         _collidedBodies = new List<RigidBody>();
         _lastCentre = Node.Position;
+        _trigger = SceneObject.GetComponent<CylinderCollider>();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -78,8 +80,7 @@ public sealed class HoleSink : Component
         Vec3 moved = centre - _lastCentre;
         _lastCentre = centre;
         if (_sinking.Count == 0) return;
-        var trigger = SceneObject.GetComponent<CylinderCollider>();
-        float throat = (trigger?.Radius ?? 0f) * MathF.Abs(Node.LossyScale.x) * THROAT;
+        float throat = (_trigger?.Radius ?? 0f) * MathF.Abs(Node.LossyScale.x) * THROAT;
         for (int i = _sinking.Count - 1; i >= 0; i--)
         {
             var body = _sinking[i];
