@@ -57,6 +57,14 @@ internal static class Launcher
         return true;
     }
 
+    /// <summary>The debug log to its file in the data folder; --verbose also echoes it to the output.</summary>
+    private static LogOutput OpenLog(AppOptions options, Engine engine, TextWriter output, TextWriter error)
+    {
+        var log = LogOutput.Open(engine.Store.Directory, error, options.Verbose ? output : null);
+        engine.Log.Sink = log.Write;
+        return log;
+    }
+
     internal static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
     {
         Seed = options.Seed,
@@ -70,7 +78,8 @@ internal static class Launcher
     {
         using var recorder = StartRecording(options, error, out int failed);
         if (failed != EXIT_OK) return failed;
-        var host = StartHeadless(options, output, error);
+        var host = StartHeadless(options, output, error, out var log);
+        using var closeLog = log;
         if (host == null) return EXIT_NO_LEVEL;
         host.Engine.Recorder = recorder;
 
@@ -82,14 +91,17 @@ internal static class Launcher
         return EXIT_OK;
     }
 
-    /// <summary>A headless host with the game loaded as the options ask; null when no level can be played.</summary>
-    internal static HeadlessHost? StartHeadless(AppOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// A headless host with the game loaded as the options ask, and its debug log, which the caller
+    /// closes after the run; null when no level can be played.
+    /// </summary>
+    internal static HeadlessHost? StartHeadless(AppOptions options, TextWriter output, TextWriter error, out LogOutput log)
     {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
+        log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
-        engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return null;
         host.Load(options.Scene);
         return host;
@@ -130,9 +142,9 @@ internal static class Launcher
         using var recorder = StartRecording(options, error, out int failed);
         if (failed != EXIT_OK) return failed;
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
-        engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);

@@ -6,7 +6,7 @@ namespace Vortane.App;
 /// The rules a monkey run checks after every frame: the coins are the starting coins plus what the
 /// wallets credited minus what they spent, and never negative; the stored level index only grows, by
 /// one per won level at most; each ended level shows exactly one end screen, of its outcome; and no
-/// exception reaches the debug log. It also counts how often each phase of the game was reached.
+/// exception or error reaches the debug log. It also counts how often each phase of the game was reached.
 /// </summary>
 internal sealed class MonkeyRules
 {
@@ -30,10 +30,10 @@ internal sealed class MonkeyRules
     {
         _probe = new GameplayProbe(engine);
         var previous = engine.Log.Sink;
-        engine.Log.Sink = line =>
+        engine.Log.Sink = (level, line) =>
         {
-            if (_exceptionLine == null && IsException(line)) _exceptionLine = line;
-            previous?.Invoke(line);
+            if (_exceptionLine == null && (level == LogLevel.Error || IsException(line))) _exceptionLine = line;
+            previous?.Invoke(level, line);
         };
     }
 
@@ -52,7 +52,7 @@ internal sealed class MonkeyRules
     /// <summary>Null while every rule holds, else what broke.</summary>
     public string? Check()
     {
-        if (_exceptionLine != null) return $"an exception was logged: {FirstLine(_exceptionLine)}";
+        if (_exceptionLine != null) return $"an error was logged: {FirstLine(_exceptionLine)}";
         var phase = _probe.Phase;
         if (phase != _lastPhase) PhasesReached[(int)phase]++;
         _lastPhase = phase;

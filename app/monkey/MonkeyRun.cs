@@ -20,8 +20,8 @@ internal static class MonkeyRun
         options.Headless = true;
         using var recorder = Launcher.StartRecording(options, error, out int failed);
         if (failed != Launcher.EXIT_OK) return failed;
-        // The debug log stays off the terminal: the last line is the run's one promise.
-        var host = Launcher.StartHeadless(options, TextWriter.Null, error);
+        var host = Launcher.StartHeadless(options, output, error, out var log);
+        using var closeLog = log;
         if (host == null) return Launcher.EXIT_NO_LEVEL;
         var engine = host.Engine;
         engine.Recorder = recorder;

@@ -30,7 +30,8 @@ internal static class ReplayRun
         }
         options.DataDir = given.DataDir;
 
-        var host = Launcher.StartHeadless(options, output, error);
+        var host = Launcher.StartHeadless(options, output, error, out var log);
+        using var closeLog = log;
         if (host == null) return Launcher.EXIT_NO_LEVEL;
         var frames = record.Frames;
         for (int i = 0; i < frames.Count; i++) host.Replay(frames[i]);

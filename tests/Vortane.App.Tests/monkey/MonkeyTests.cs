@@ -35,8 +35,9 @@ public class MonkeyTests : IDisposable
         { "coins are", e => ReloadWith(e, "CoinsOwned", "123456") },
         { "coins are", e => ReloadWith(e, "CoinsOwned", "-5") },
         { "the stored level index grew from 0 to 3 with 0 levels won", e => e.Store.SetInt(GameManager.KEY_LEVEL_INDEX, 3) },
-        { "an exception was logged: Routine failed: System.InvalidOperationException: boom",
-            e => e.Log.Write("Routine failed: System.InvalidOperationException: boom\n   at Somewhere()") },
+        { "an error was logged: Routine failed: System.InvalidOperationException: boom",
+            e => e.Log.Error("Routine failed: System.InvalidOperationException: boom\n   at Somewhere()") },
+        { "an error was logged: Tween failed", e => e.Log.Write("Tween failed and was killed: System.Exception: x") },
     };
 
     private static void ReloadWith(Engine engine, string key, string value)
@@ -50,7 +51,8 @@ public class MonkeyTests : IDisposable
     public void A_broken_rule_is_caught_with_what_broke(string reason, Action<Engine> fault)
     {
         var options = new AppOptions { Headless = true, Seed = 1, DataDir = _root };
-        var host = Launcher.StartHeadless(options, TextWriter.Null, TextWriter.Null)!;
+        var host = Launcher.StartHeadless(options, TextWriter.Null, TextWriter.Null, out var log)!;
+        using var closeLog = log;
         var rules = new MonkeyRules(host.Engine);
         for (int i = 0; i < 30; i++)
         {
