@@ -137,7 +137,8 @@ internal static class Launcher
         }
     }
 
-    private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
+    /// <summary>Runs the game in a window; <paramref name="attach"/> may hook into the host before it opens.</summary>
+    internal static int RunWindow(AppOptions options, TextWriter output, TextWriter error, Action<Engine, WindowHost>? attach = null)
     {
         using var recorder = StartRecording(options, error, out int failed);
         if (failed != EXIT_OK) return failed;
@@ -161,6 +162,7 @@ internal static class Launcher
             FrameStep = options.FixedDt ? options.Dt : null,
         });
         engine.Recorder = recorder;
+        attach?.Invoke(engine, host);
         int exitCode = host.Run();
         if (recorder == null || exitCode == WindowHost.EXIT_NO_WINDOW) return exitCode;
         // A recorded window run ends with its summary too, so its replay can be checked against it.

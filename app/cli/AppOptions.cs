@@ -37,8 +37,11 @@ internal sealed class AppOptions
     /// <summary>Record to play back headless (--replay); the run's other options come from it.</summary>
     public string? ReplayPath { get; set; }
 
-    /// <summary>Seed of the monkey's random input (--monkey); it runs headless.</summary>
+    /// <summary>Seed of the monkey's random input (--monkey); it runs headless unless <see cref="MonkeyWindow"/>.</summary>
     public int? MonkeySeed { get; set; }
+
+    /// <summary>Runs the monkey in a window, which it also resizes (--window).</summary>
+    public bool MonkeyWindow { get; set; }
 
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()
@@ -55,7 +58,10 @@ internal sealed class AppOptions
         if (MonkeySeed != null && DataDir == null) return "--monkey needs --data-dir DIR: it plays on the save there and changes it";
         if (MonkeySeed != null && Frames == null) return "--monkey needs --frames N";
         if (MonkeySeed != null && Autoplay) return "--monkey and --autoplay both drive the input; give one";
-        if (MonkeySeed != null && (Fullscreen || ScreenshotPath != null)) return "--monkey runs headless; drop --fullscreen and --screenshot";
+        if (MonkeyWindow && MonkeySeed == null) return "--window goes with --monkey SEED";
+        if (MonkeySeed != null && (Headless && MonkeyWindow)) return "--window and --headless both name the monkey's host; give one";
+        if (MonkeySeed != null && ScreenshotPath != null) return "--monkey takes no --screenshot";
+        if (MonkeySeed != null && Fullscreen && !MonkeyWindow) return "--fullscreen needs a window; add --window";
         if (Headless && Frames == null) return "--headless needs --frames N";
         if (Headless && Fullscreen) return "--fullscreen needs a window; drop --headless";
         if (Headless && ScreenshotPath != null) return "--screenshot needs a window; drop --headless";

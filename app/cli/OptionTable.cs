@@ -38,6 +38,7 @@ internal static class OptionTable
         Text("--record", "FILE", "write the run's input (frame times, touches, keys, pad) to FILE", (o, v) => o.RecordPath = v),
         Text("--replay", "FILE", "play a recorded run back headless to its summary line (with --data-dir only)", (o, v) => o.ReplayPath = v),
         Int("--monkey", "SEED", "headless, with --frames: random input through the whole game, checking its rules every frame", int.MinValue, (o, v) => o.MonkeySeed = v),
+        Flag("--window", "with --monkey: run it in a window, which it also resizes", o => o.MonkeyWindow = true),
     ];
 
     public static IReadOnlyList<OptionRow> Rows => ROWS;

@@ -3,8 +3,8 @@ using Vortane.Platform;
 namespace Vortane.App;
 
 /// <summary>
-/// Random but plausible hands on the game: taps, drags, holds, keys, the pad, pauses and window
-/// resizes, queued as a host queues them, one frame at a time. It leans towards what moves the game
+/// Random but plausible hands on the game: taps, drags, holds, keys, the pad, pauses (as a lost focus
+/// pauses) and window resizes, queued as a host queues them, one frame at a time. It leans towards what moves the game
 /// on (steering at objects, holding launch buttons in the fight, pressing continue on an end screen)
 /// so a long run goes round the whole loop many times. The same seed gives the same hands.
 /// </summary>
@@ -17,6 +17,7 @@ internal sealed class Monkey
     private readonly Engine _engine;
     private readonly GameplayProbe _probe;
     private readonly Random _random;
+    private readonly Action<int, int> _resize;
 
     private MonkeyGesture _gesture;
     private int _framesLeft;
@@ -31,9 +32,11 @@ internal sealed class Monkey
     private bool _lazy;
     private GameplayPhase _lastPhase;
 
-    public Monkey(Engine engine, int seed)
+    /// <summary><paramref name="resize"/> changes the screen as the host would: headless, the engine's screen size; in a window, the window.</summary>
+    public Monkey(Engine engine, int seed, Action<int, int> resize)
     {
         _engine = engine;
+        _resize = resize;
         _probe = new GameplayProbe(engine);
         _random = new Random(seed);
     }
@@ -261,8 +264,8 @@ internal sealed class Monkey
     private void Resize()
     {
         Resizes++;
-        if (Chance(0.5)) _engine.App.SetScreenSize(AppOptions.DEFAULT_WIDTH, AppOptions.DEFAULT_HEIGHT);
-        else _engine.App.SetScreenSize(_random.Next(270, 1281), _random.Next(480, 1281));
+        if (Chance(0.5)) _resize(AppOptions.DEFAULT_WIDTH, AppOptions.DEFAULT_HEIGHT);
+        else _resize(_random.Next(270, 1281), _random.Next(480, 1281));
     }
 
     /// <summary>The unit direction on the water (x, z) towards the object worth most for its distance.</summary>

@@ -106,7 +106,7 @@ public sealed partial class WindowHost
         return true;
     }
 
-    /// <summary>One pass of the loop: input, the engine's frame (a paused one too), drawing. True once the frame budget is spent.</summary>
+    /// <summary>One pass of the loop: input, the engine's frame (a paused one too), drawing. True once the frame budget is spent or <see cref="AfterFrame"/> ends the run.</summary>
     internal bool StepFrame()
     {
         ApplyPacing();
@@ -131,7 +131,7 @@ public sealed partial class WindowHost
             _screenshotPending = false;
             SaveTimestampedScreenshot();
         }
-        return budgetSpent;
+        return AfterFrame?.Invoke() == true || budgetSpent;
     }
 
     /// <summary>Releases the drawers, the canvas and the window.</summary>
