@@ -26,6 +26,12 @@ internal static class Launcher
             OptionTable.WriteHelp(output);
             return EXIT_OK;
         }
+        string? folderProblem = options.DataDir != null ? DataFolder.Prepare(options.DataDir) : null;
+        if (folderProblem != null)
+        {
+            error.WriteLine($"error: {folderProblem}");
+            return EXIT_USAGE;
+        }
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
     }
 
@@ -36,8 +42,14 @@ internal static class Launcher
         GameplayScene.Autoplay = options.Autoplay;
         GameplayScene.ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory;
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
-        if (GameContent.Shared(GameplayScene.ContentDirectory, engine.Log).HasLevels) return true;
-        error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
+        string folder = Path.GetFullPath(GameplayScene.ContentDirectory);
+        if (!Directory.Exists(folder))
+        {
+            error.WriteLine($"error: content folder \"{folder}\" does not exist or is not a folder");
+            return false;
+        }
+        if (GameContent.Shared(folder, engine.Log).HasLevels) return true;
+        error.WriteLine($"{GameContent.NO_LEVEL_MESSAGE} (content folder \"{folder}\")");
         return false;
     }
 
@@ -56,11 +68,13 @@ internal static class Launcher
         var engine = host.Engine;
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
         host.Load(options.Scene);
 
         host.Step(options.Frames ?? 0);
+        engine.Store.Save();
 
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
@@ -74,6 +88,7 @@ internal static class Launcher
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Log.Sink = output.WriteLine;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScene(options, engine, error)) return EXIT_NO_LEVEL;
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(options.Scene);

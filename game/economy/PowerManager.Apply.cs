@@ -55,6 +55,8 @@ public sealed partial class PowerManager
             _sizeStep = _increaseAmmount;
             UpdatePowerUpValues(_powerup);
             _currencyManager!.UpdateCurrency(-_cost, false);
+            // A purchase is never left to the write pace: a kill right after it must not refund it.
+            Engine.Store.RequestWrite();
         }
 
         var buttons = _gameMang?.powerUpButtons;

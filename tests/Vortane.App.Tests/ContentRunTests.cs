@@ -40,7 +40,8 @@ public class ContentRunTests : IDisposable
         var (code, output, error) = Run(mode, "--frames", "3", "--content", content, "--data-dir", Path.Combine(_root, "data"));
 
         Assert.Equal(2, code);
-        Assert.Equal("No playable level: every level file was left out.", error.Trim());
+        Assert.StartsWith("No playable level: every level file was left out.", error.Trim());
+        Assert.Contains(Path.GetFullPath(content), error);
         Assert.Contains("levels/01.json", output);
         Assert.Contains("levels/02.json", output);
         Assert.DoesNotContain("summary:", output);

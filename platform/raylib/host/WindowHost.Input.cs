@@ -110,6 +110,8 @@ public sealed partial class WindowHost
     {
         if (Paused) return;
         Paused = true;
+        // Pausing is often the last the game sees before it is closed from outside.
+        _engine.Store.FlushNow();
         var input = _engine.Input;
         if (_pointerHeld)
         {

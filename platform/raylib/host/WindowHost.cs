@@ -29,6 +29,7 @@ public sealed partial class WindowHost
     private readonly WindowOptions _options;
     private readonly PausePanel _pausePanel = new();
     private readonly CameraKick _kick = new();
+    private readonly SaveProblemBanner _saveBanner = new();
 
     private SceneDrawer? _sceneDrawer;
     private UiDrawer? _uiDrawer;
@@ -281,5 +282,6 @@ public sealed partial class WindowHost
     private void DrawOverlays()
     {
         if (Paused) _pausePanel.Draw(_fit, Rl.GetMousePosition(), _engine.Haptics.Enabled);
+        _saveBanner.Draw(_fit, _engine.Store.Problem);
     }
 }

@@ -15,6 +15,7 @@ public class CurrencyManagerTests
         Assert.Equal("1.5K", wallet._currencyText!.Value);
         Assert.Equal("1500", bed.Stored);
         bed.Host.Step();
+        bed.Engine.Store.Save();
         Assert.Contains("\"CoinsOwned\": \"1500\"", File.ReadAllText(bed.SaveFile));
     }
 
@@ -41,6 +42,7 @@ public class CurrencyManagerTests
         }
         Assert.Equal("1K", wallet._currencyText.Value);
         bed.Host.Step();
+        bed.Engine.Store.Save();
 
         using var next = new WalletBed(bed.Folder);
         var again = next.Create();
@@ -132,6 +134,7 @@ public class CurrencyManagerTests
         Assert.Single(bed.Host.LogLines, l => l.Contains("\"CoinsOwned\""));
         next.UpdateCurrency(2, true);
         bed.Host.Step();
+        bed.Engine.Store.Save();
         Assert.Contains("\"CoinsOwned\": \"42\"", File.ReadAllText(bed.SaveFile));
         Assert.Equal(3, bed.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX));
     }
