@@ -8,7 +8,7 @@ namespace Vortane.Platform.Raylib;
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
 /// Esc pauses (the host draws its own pause panel), F11 toggles full screen, F12 saves a screenshot
-/// into the data folder, F3 toggles the frame-rate display.
+/// into the data folder's screenshots/, F3 toggles the frame-rate display.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -183,6 +183,7 @@ public sealed partial class WindowHost
             return false;
         }
 
+        DirectLibraryCaptures();
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         // Esc belongs to the pause panel; the window closes only from its close button or Quit.
@@ -216,7 +217,11 @@ public sealed partial class WindowHost
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         if (Rl.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotPending = true;
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            _raylibCaptures?.AfterCaptureKey(Rl.IsKeyDown(KeyboardKey.LeftControl));
+            _screenshotPending = true;
+        }
         if (Rl.IsKeyPressed(KeyboardKey.Escape))
         {
             if (Paused) Resume();
