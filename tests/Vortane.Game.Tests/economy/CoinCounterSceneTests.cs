@@ -46,6 +46,7 @@ public class CoinCounterSceneTests
             Assert.NotSame(wallet, fresh);
             Assert.Equal((paid, 0L), (fresh.currencyOwned, fresh.currencyEarnedThisLevel));
             Assert.Equal(CurrencyFormat.FormatNumber(paid), fresh._currencyText!.Value);
+            host.Engine.Store.Save();
         }
         finally
         {
