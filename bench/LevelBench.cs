@@ -24,6 +24,7 @@ internal static class LevelBench
         var frameUs = new List<double>();
         var allocs = new List<double>();
         var fightAllocs = new List<double>();
+        var eatingUs = new List<double>();
         int caught = 0;
         bool ended = true;
         int won = 0;
@@ -50,6 +51,7 @@ internal static class LevelBench
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
                 if (GameManager.Instance?.levelManager.IsBossSpawned == true) fightAllocs.Add(after - before);
+                else eatingUs.Add(clock.Elapsed.TotalMicroseconds);
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
@@ -65,6 +67,10 @@ internal static class LevelBench
         Report.Metric("level.fight_alloc_bytes_per_frame_mean", Mean(fightAllocs), "bytes");
         Report.Metric("level.frame_us_p99", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "us");
         Report.Metric("level.frame_us_median", Report.Median(sorted), "us");
+        // The eating phase is where every catch changes the coins, and so the store.
+        var eating = eatingUs.ToArray();
+        Array.Sort(eating);
+        Report.Metric("level.eating_frame_us_p99", eating.Length == 0 ? 0 : eating[(int)(eating.Length * 0.99)], "us");
         Report.Metric("level.caught_last_run", caught, "objects");
         Report.Metric("level.end_screen_every_run", ended ? 1 : 0, "bool");
         Report.Metric("level.runs_won", won, "runs");
