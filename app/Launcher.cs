@@ -9,6 +9,7 @@ internal static class Launcher
     public const int EXIT_OK = 0;
     public const int EXIT_USAGE = 2;
     public const int EXIT_NO_LEVEL = 2;
+    public const int EXIT_NOT_SAVED = 1;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -74,13 +75,14 @@ internal static class Launcher
         host.Load(options.Scene);
 
         host.Step(options.Frames ?? 0);
-        engine.Store.Save();
+        // A run whose progress could not be kept did not succeed; the reason is already on stderr.
+        bool saved = engine.Store.Save();
 
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
         SceneCatalog.Summarize(engine, summary);
         output.WriteLine(summary.ToString());
-        return EXIT_OK;
+        return saved ? EXIT_OK : EXIT_NOT_SAVED;
     }
 
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)

@@ -169,4 +169,18 @@ public class CommandLineTests
         Assert.Contains(missing, error);
         Assert.Contains("does not exist", error);
     }
+
+    [Fact]
+    public void a_run_whose_progress_cannot_be_written_says_so_once_on_stderr_and_does_not_exit_0()
+    {
+        // Nothing can be created under /proc, whoever runs the tests.
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output, error) = Run("--headless", "--autoplay", "--frames", "120", "--seed", "2", "--data-dir", "/proc");
+
+        Assert.Equal(1, code);
+        Assert.Contains("summary:", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("/proc/save.json", line);
+        Assert.Contains("could not be written", line);
+    }
 }

@@ -85,7 +85,7 @@ public sealed partial class WindowHost
                 }
             }
             Closing?.Invoke();
-            _engine.Store.Save();
+            if (!_engine.Store.Save()) exitCode = EXIT_ERROR;
         }
         finally
         {
