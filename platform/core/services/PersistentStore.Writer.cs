@@ -118,9 +118,17 @@ public sealed partial class PersistentStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(temp);
-            return ex.Message;
+            return Reason(ex);
         }
     }
+
+    /// <summary>A few words for the banner; the log line around it names the file.</summary>
+    private static string Reason(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException => "no permission to write in the save folder",
+        FileNotFoundException or DirectoryNotFoundException => "the save folder takes no new files",
+        _ => ex.Message,
+    };
 
     /// <summary>A folder or other non-file where the store keeps a file is moved to a free name beside it.</summary>
     private void MoveStrayAside(string path)

@@ -13,6 +13,8 @@ internal sealed class SaveProblemBanner
 
     private string? _shownProblem;
     private NativeLabel? _label;
+    private int _fontSize;
+    private int _fittedWidth;
 
     public void Draw(CanvasFit fit, string? problem)
     {
@@ -21,8 +23,16 @@ internal sealed class SaveProblemBanner
         {
             _shownProblem = problem;
             _label = new NativeLabel("Progress can't be saved: " + problem);
+            _fittedWidth = -1;
         }
-        int fontSize = Math.Max(10, fit.Height / 60);
+        if (_fittedWidth != fit.Width)
+        {
+            // The largest size at which the line fits across the canvas, down to a readable floor.
+            _fittedWidth = fit.Width;
+            _fontSize = Math.Max(10, fit.Height / 60);
+            while (_fontSize > 8 && _label!.Measure(_fontSize) > fit.Width - _fontSize) _fontSize--;
+        }
+        int fontSize = _fontSize;
         int height = fontSize * 2;
         Rl.DrawRectangle(fit.X, fit.Y, fit.Width, height, STRIP);
         // Long reasons are cut at the canvas edge rather than wrapped over the game.
