@@ -139,6 +139,23 @@ public class CurrencyManagerTests
         Assert.Equal(3, bed.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX));
     }
 
+    [Theory]
+    [InlineData("\"-5\"")]
+    [InlineData("\"-9223372036854775808\"")]
+    public void a_negative_balance_reads_as_0_is_reported_once_and_kept_aside(string json)
+    {
+        using var bed = new WalletBed();
+        bed.WriteSave("{ \"CoinsOwned\": " + json + " }");
+
+        var wallet = bed.Create(defaultValue: 40);
+        bed.Create(defaultValue: 40);
+
+        Assert.Equal(0, wallet.currencyOwned);
+        Assert.Equal("0", wallet._currencyText!.Value);
+        Assert.Single(bed.Host.LogLines, l => l.Contains("\"CoinsOwned\""));
+        Assert.Contains(json.Trim('"'), File.ReadAllText(Assert.Single(Directory.GetFiles(bed.Folder, "save.badentry-*.json"))));
+    }
+
     [Fact]
     public void an_arriving_coin_credits_its_share_and_the_remainder_returns_to_the_pool_and_ticks_once_per_burst()
     {
