@@ -59,4 +59,21 @@ public class ContentRunTests : IDisposable
         Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
         Assert.Equal(-1, GameplayScene.TestLevel);
     }
+
+    [Fact]
+    public void without_collectible_records_no_level_plays_empty_and_the_run_exits_2()
+    {
+        string content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(LevelCatalog.ContentDirectory, "levels", "01.json"), Path.Combine(content, "levels", "01.json"));
+
+        var (code, output, error) = Run("--headless", "--frames", "3", "--content", content, "--data-dir", Path.Combine(_root, "data"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith(GameContent.NO_LEVEL_MESSAGE, error.Trim());
+        Assert.Contains(Path.Combine(content, "collectibles.json"), output);
+        Assert.Contains("levels/01.json", output);
+        Assert.DoesNotContain("Can't find specified collectible", output);
+        Assert.DoesNotContain("summary:", output);
+    }
 }
