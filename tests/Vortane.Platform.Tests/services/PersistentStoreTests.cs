@@ -324,8 +324,16 @@ public class PersistentStoreTests : IDisposable
         Assert.Contains("\"LevelIndex\": 4", Written());
         Assert.Contains("\"Coins\": 32", File.ReadAllText(PrevFile));
 
-        var stamp = File.GetLastWriteTimeUtc(MainFile);
+        // Nor does a scene load: what the old scene changed is written with the frame that loads the new one.
+        host.Register("Next", _ => { });
+        writer.OnUpdateAction = self => self.Engine.Store.SetInt("LevelIndex", 5);
+        host.Step();
         writer.OnUpdateAction = null;
+        host.Engine.Scenes.LoadScene("Next");
+        host.Step();
+        Assert.Contains("\"LevelIndex\": 5", Written());
+
+        var stamp = File.GetLastWriteTimeUtc(MainFile);
         now += 5000;
         host.Step(3);
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(MainFile)); // nothing changed, nothing written
