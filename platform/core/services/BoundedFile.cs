@@ -98,12 +98,35 @@ public static partial class BoundedFile
     {
         if (OperatingSystem.IsWindows()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         int flags = OperatingSystem.IsMacOS() ? 0x0004 | 0x1000000 : 0x800 | 0x80000; // O_NONBLOCK | O_CLOEXEC
-        int fd = Open(path, flags);
+        int fd = OpenNative(path, flags);
         if (fd < 0) throw new IOException($"open failed (error {Marshal.GetLastPInvokeError()})");
         var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
         return new FileStream(handle, FileAccess.Read, bufferSize: 0);
     }
 
+    // Set once libc.so.6 turned out missing (a libc other than glibc), so the plain name is used.
+    private static bool _noGlibc;
+
+    private static int OpenNative(string path, int flags)
+    {
+        if (OperatingSystem.IsLinux() && !_noGlibc)
+        {
+            // The bare name "libc" first finds the libc.so linker script on systems with development files.
+            try
+            {
+                return OpenGlibc(path, flags);
+            }
+            catch (DllNotFoundException)
+            {
+                _noGlibc = true;
+            }
+        }
+        return OpenLibc(path, flags);
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenGlibc(string path, int flags);
+
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
+    private static partial int OpenLibc(string path, int flags);
 }
