@@ -9,6 +9,7 @@ internal static class Launcher
     public const int EXIT_OK = 0;
     public const int EXIT_USAGE = 2;
     public const int EXIT_NO_LEVEL = 2;
+    public const int EXIT_NOT_SAVED = 1;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -33,6 +34,12 @@ internal static class Launcher
             output.WriteLine(BuildVersion.Line());
             return EXIT_OK;
         }
+        string? folderProblem = options.DataDir != null ? DataFolder.Prepare(options.DataDir) : null;
+        if (folderProblem != null)
+        {
+            error.WriteLine($"error: {folderProblem}");
+            return EXIT_USAGE;
+        }
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
     }
 
@@ -46,9 +53,15 @@ internal static class Launcher
             ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
         });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
+        string folder = Path.GetFullPath(gameplay.Options.ContentDirectory);
+        if (!Directory.Exists(folder))
+        {
+            error.WriteLine($"error: content folder \"{folder}\" does not exist or is not a folder");
+            return false;
+        }
         if (!gameplay.ContentFor(engine).HasLevels)
         {
-            error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
+            error.WriteLine($"{GameContent.NO_LEVEL_MESSAGE} (content folder \"{folder}\")");
             return false;
         }
         SceneCatalog.RegisterAll(engine, gameplay);
@@ -79,10 +92,13 @@ internal static class Launcher
         using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         host.Load(options.Scene);
 
         host.Step(options.Frames ?? 0);
+        // A run whose progress could not be kept did not succeed; the reason is already on stderr.
+        bool saved = engine.Store.Save();
 
         // Counted by the engine, so the line reports what actually ran.
         var summary = new RunSummary().Add("frames", engine.Time.FrameCount);
@@ -90,7 +106,7 @@ internal static class Launcher
         summary.Add("sounds", engine.Audio.SoundsPlayed);
         summary.Add("state", StateDigest.Of(engine));
         output.WriteLine(summary.ToString());
-        return EXIT_OK;
+        return saved ? EXIT_OK : EXIT_NOT_SAVED;
     }
 
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
@@ -99,6 +115,7 @@ internal static class Launcher
         using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);

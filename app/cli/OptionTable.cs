@@ -11,6 +11,12 @@ internal static class OptionTable
 {
     public const string HELP_HINT = "Run with --help to see the options.";
 
+    /// <summary>Beyond this no display or GPU texture goes; asking for more only ends in a window-system error.</summary>
+    public const int MAX_WINDOW_SIDE = 16384;
+
+    /// <summary>Far past any level a player reaches, and far from where the level label would wrap.</summary>
+    public const int MAX_LEVEL = 1_000_000;
+
     private static readonly OptionRow[] ROWS =
     [
         Flag("--help", "show this list and exit", o => o.Help = true),
@@ -24,12 +30,12 @@ internal static class OptionTable
         }),
         Int("--seed", "S", "seed of the random generator (default: from the clock)", int.MinValue, (o, v) => o.Seed = v),
         Text("--data-dir", "DIR", "folder of the saved game and screenshots", (o, v) => o.DataDir = v),
-        Int("--width", "W", "window width in pixels (default 540)", 1, (o, v) => o.Width = v),
-        Int("--height", "H", "window height in pixels (default 960)", 1, (o, v) => o.Height = v),
+        Int("--width", "W", $"window width in pixels, at most {MAX_WINDOW_SIDE} (default 540)", 1, (o, v) => o.Width = v, MAX_WINDOW_SIDE),
+        Int("--height", "H", $"window height in pixels, at most {MAX_WINDOW_SIDE} (default 960)", 1, (o, v) => o.Height = v, MAX_WINDOW_SIDE),
         Flag("--fullscreen", "start full screen (F11 toggles)", o => o.Fullscreen = true),
         Flag("--autoplay", "let the autopilot play (also the window's demo mode)", o => o.Autoplay = true),
         Text("--scene", "NAME", "open the scene NAME instead of Gameplay: " + SceneCatalog.NAMES, (o, v) => o.Scene = v),
-        Int("--level", "K", "play level index K (0 = Level 1) instead of the saved one", 0, (o, v) => o.Level = v),
+        Int("--level", "K", $"play level index K (0 = Level 1, at most {MAX_LEVEL}) instead of the saved one", 0, (o, v) => o.Level = v, MAX_LEVEL),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
         Int("--quality", "N", "start at graphics quality N: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
         Flag("--verbose", "echo the debug log to the terminal (it is always written to vortane.log in the data folder)", o => o.Verbose = true),
@@ -117,12 +123,13 @@ internal static class OptionTable
             return null;
         });
 
-    private static OptionRow Int(string name, string valueName, string help, int min, Action<AppOptions, int> set) =>
+    private static OptionRow Int(string name, string valueName, string help, int min, Action<AppOptions, int> set, int max = int.MaxValue) =>
         new(name, valueName, help, (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                return "expects a whole number";
+                return $"expects a whole number from {min} to {max}";
             if (n < min) return $"must be at least {min}";
+            if (n > max) return $"must be at most {max}";
             set(o, n);
             return null;
         });

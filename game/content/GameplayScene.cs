@@ -35,6 +35,7 @@ public static partial class GameplayScene
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
         FrameRateLabel.Build(engine);
+        SaveProblemBanner.Build(engine);
         var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);

@@ -10,7 +10,8 @@ public sealed partial class Engine
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
     ///    step, then trigger entries;
     /// 4. per-frame calls; 5. routines; 6. tweens; 7. after-frame calls;
-    /// 8. objects destroyed during the frame are removed, then store changes made during it are written.
+    /// 8. objects destroyed during the frame are removed, then store changes are handed to the store's
+    ///    writer thread (at most once a second, or at once when asked for); the frame never waits on the disk.
     /// A paused frame (see <see cref="Paused"/>, read once as the frame begins) keeps steps 1 and 8,
     /// without the joysticks and the scene load, and of step 6 only the real-time tweens.
     /// Drawing, if any, is the host's business after this returns.

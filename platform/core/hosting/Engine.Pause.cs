@@ -29,8 +29,16 @@ public sealed partial class Engine
         // The game sees everything let go; keys still down when it resumes come back as fresh presses.
         if (paused) Input.ReleaseAll();
         Paused = paused;
-        if (paused) Audio.PauseMusic();
-        else Audio.ResumeMusic();
+        if (paused)
+        {
+            Audio.PauseMusic();
+            // Pausing is often the last the game sees before it is closed from outside.
+            Store.FlushNow();
+        }
+        else
+        {
+            Audio.ResumeMusic();
+        }
         PausedChanged?.Invoke();
     }
 }

@@ -8,7 +8,8 @@ namespace Vortane.Platform.Raylib;
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
 /// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen), F11
-/// toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the frame-rate display.
+/// toggles full screen, F12 saves a screenshot into the data folder's
+/// screenshots/, F3 toggles the frame-rate display.
 /// M mutes. The window closes from its close button or when the game asks to quit.
 /// </summary>
 public sealed partial class WindowHost
@@ -80,7 +81,7 @@ public sealed partial class WindowHost
                 }
             }
             Closing?.Invoke();
-            _engine.Store.Save();
+            if (!_engine.Store.Save()) exitCode = EXIT_ERROR;
         }
         finally
         {
@@ -181,6 +182,7 @@ public sealed partial class WindowHost
         }
 
         if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
+        DirectLibraryCaptures();
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         // Esc pauses; the window closes only from its close button or the game's Quit.
@@ -214,7 +216,11 @@ public sealed partial class WindowHost
     {
         if (KeyPressedThisPoll(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         if (KeyPressedThisPoll(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (KeyPressedThisPoll(KeyboardKey.F12)) _screenshotPending = true;
+        if (KeyPressedThisPoll(KeyboardKey.F12))
+        {
+            _raylibCaptures?.AfterCaptureKey(Rl.IsKeyDown(KeyboardKey.LeftControl));
+            _screenshotPending = true;
+        }
         // Esc and the pad's Start both pause and resume.
         if (KeyPressedThisPoll(KeyboardKey.Escape) || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
         {

@@ -112,13 +112,15 @@ public sealed class PauseScreenTests : IDisposable
         Engine.Haptics.Play(HapticType.Heavy);
         Assert.Empty(Engine.Haptics.Events);
 
-        // Written by the paused frame itself, so a run that ends here keeps the choice.
+        // Handed to the writer by the paused frame itself; once it is on the disk a new run keeps it.
+        Engine.Store.Save();
         var next = Load();
         Assert.False(next.Engine.Haptics.Enabled);
         Assert.Equal(0, next.Engine.Store.GetInt(HapticsSetting.KEY, 1));
 
         Choose("Haptics");
         Assert.True(Engine.Haptics.Enabled);
+        Engine.Store.Save();
         Assert.Equal(1, Load().Engine.Store.GetInt(HapticsSetting.KEY, 0));
     }
 }

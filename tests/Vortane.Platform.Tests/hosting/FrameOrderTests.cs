@@ -4,7 +4,9 @@ namespace Vortane.Platform.Tests;
 /// The frame's contract: which hook runs when, in what order, and how many physics steps a frame gets
 /// from the fixed-step accumulator and its catch-up cap, under several frame times and time scales.
 /// A frame's line ends with "flush" when the store, changed before the frame and again by the
-/// after-frame call and any destroy, was clean after it: so the flush ran, and after both.
+/// after-frame call and any destroy, had handed all of it to its writer after the frame: so the flush
+/// ran, and after both. The store's clock moves a whole write interval per reading, so its pace never
+/// holds a write back here.
 /// </summary>
 public sealed class FrameOrderTests : IDisposable
 {
@@ -20,9 +22,15 @@ public sealed class FrameOrderTests : IDisposable
     {
         _host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = _data.Path });
         Engine.Time.FixedDeltaTime = FIXED_STEP;
+        long now = 0;
+        Engine.Store.NowMs = () => now += PersistentStore.MIN_WRITE_INTERVAL_MS;
     }
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        Engine.Store.Save();
+        _data.Dispose();
+    }
 
     private Engine Engine => _host.Engine;
 
@@ -42,7 +50,7 @@ public sealed class FrameOrderTests : IDisposable
         _host.TimeStep = frameTime;
         _host.Step();
         var hooks = new List<string>(_log);
-        if (!Engine.Store.IsDirty) hooks.Add("flush");
+        if (Engine.Store.HandedAll) hooks.Add("flush");
         return hooks;
     }
 
