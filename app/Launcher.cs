@@ -43,6 +43,7 @@ internal static class Launcher
         {
             ForcedLevel = options.Level ?? -1,
             Autoplay = options.Autoplay,
+            QualityFromCommandLine = options.Quality != null,
             ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
         });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
@@ -89,6 +90,7 @@ internal static class Launcher
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        FullscreenSetting.Load(engine, options.Fullscreen);
         engine.Audio.Muted = options.Mute;
         engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
@@ -101,7 +103,6 @@ internal static class Launcher
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,
