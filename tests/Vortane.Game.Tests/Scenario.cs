@@ -13,9 +13,11 @@ internal sealed class Scenario : IDisposable
     public static readonly Vec2 SEA_POINT = new(270f, 300f);
 
     public Scenario(int seed = 7, GameplayOptions? options = null, int? storedLevel = null,
-        int screenWidth = 540, int screenHeight = 960, Action<Engine>? beforeLoad = null, bool load = true)
+        int screenWidth = 540, int screenHeight = 960, Action<Engine>? beforeLoad = null, bool load = true, string? dataDirectory = null)
     {
-        DataDirectory = TestData.NewFolder();
+        // Another scenario's folder is a restart on its save; that scenario removes it.
+        _ownsData = dataDirectory == null;
+        DataDirectory = dataDirectory ?? TestData.NewFolder();
         Host = new HeadlessHost(new EngineOptions
         {
             DataDirectory = DataDirectory,
@@ -30,6 +32,8 @@ internal sealed class Scenario : IDisposable
         Host.Register(GameplayScene.NAME, Builder.Build);
         if (load) Load();
     }
+
+    private readonly bool _ownsData;
 
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
@@ -94,5 +98,8 @@ internal sealed class Scenario : IDisposable
         return this;
     }
 
-    public void Dispose() => TestData.Delete(DataDirectory);
+    public void Dispose()
+    {
+        if (_ownsData) TestData.Delete(DataDirectory);
+    }
 }
