@@ -91,9 +91,18 @@ public sealed partial class SettingsScreen : Component
         if (keys) Engine.Ui.Focus(_pause.ButtonOf(PAUSE_ROW));
     }
 
-    protected override void OnEnable() => Engine.PausedChanged += Follow;
+    protected override void OnEnable()
+    {
+        Engine.PausedChanged += Follow;
+        // The window's F11 changes full screen too, also while the screen is up.
+        Engine.App.FullscreenChanged += Refresh;
+    }
 
-    protected override void OnDisable() => Engine.PausedChanged -= Follow;
+    protected override void OnDisable()
+    {
+        Engine.PausedChanged -= Follow;
+        Engine.App.FullscreenChanged -= Refresh;
+    }
 
     // Resumed by other means (the pad's Start), the screen goes with the pause.
     private void Follow()

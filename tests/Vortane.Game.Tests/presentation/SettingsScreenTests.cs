@@ -212,6 +212,24 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Full_screen_changed_by_the_window_key_shows_on_the_open_screen_and_is_kept()
+    {
+        FullscreenSetting.Load(Engine, commandLine: false);
+        OpenFromPause();
+        Engine.App.Fullscreen = true; // F11, which the window host handles itself
+        Assert.Equal("Full Screen: On", Screen.LabelOf(SettingsScreen.FULLSCREEN));
+        Assert.Equal(1, Engine.Store.GetInt(FullscreenSetting.KEY));
+
+        // The command line's full screen holds for its run alone.
+        Engine.App.Fullscreen = false;
+        Engine.Store.Save();
+        var again = new Engine(new EngineOptions { DataDirectory = _game.DataDirectory });
+        FullscreenSetting.Load(again, commandLine: true);
+        Assert.True(again.App.Fullscreen);
+        Assert.Equal(0, again.Store.GetInt(FullscreenSetting.KEY, -1));
+    }
+
+    [Fact]
     public void Resumed_by_other_means_the_screen_goes_with_the_pause()
     {
         TapGear();
