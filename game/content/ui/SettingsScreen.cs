@@ -32,20 +32,16 @@ public sealed partial class SettingsScreen : Component
     private Node? _panel;
     private bool _openedFromPause;
 
-    /// <summary>Shown while the screen is up.</summary>
-    public SceneObject Root => _root!;
-
+    /// <summary>Whether the screen is up.</summary>
     public bool IsOpen => _root != null && _root.ActiveSelf;
 
-    /// <summary>The control of the named row, in the order the rows stand.</summary>
+    /// <summary>The control of the named row: its slider, choice or button.</summary>
     public IFocusable RowOf(string name)
     {
         foreach (var row in _rows)
             if (row.SceneObject.Name == name + "Row") return row;
         throw new ArgumentException("No settings row " + name, nameof(name));
     }
-
-    public IReadOnlyList<IFocusable> Rows => _rows;
 
     /// <summary>The current label of the named row.</summary>
     public string LabelOf(string name)
@@ -71,7 +67,7 @@ public sealed partial class SettingsScreen : Component
         _panel.DoKill();
         _panel.LocalScale = new Vec3(PauseScreen.POP_FROM, PauseScreen.POP_FROM, 1f);
         _panel.DoScale(1f, PauseScreen.POP_SECONDS).SetEase(Ease.OutBack).SetRealTime();
-        // Opened by a key or the pad, the focus starts on the first row; a click leaves the ring away.
+        // Opened by a key or the pad, the focus starts on the first row; opened by a click, no ring shows.
         if (keys) Engine.Ui.Focus(_rows[0]);
     }
 
