@@ -56,6 +56,14 @@ internal static class Launcher
         return true;
     }
 
+    /// <summary>The debug log to its file in the data folder; --verbose also echoes it to the output.</summary>
+    private static LogOutput OpenLog(AppOptions options, Engine engine, TextWriter output, TextWriter error)
+    {
+        var log = LogOutput.Open(engine.Store.Directory, error, options.Verbose ? output : null);
+        engine.Log.Sink = log.Write;
+        return log;
+    }
+
     private static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
     {
         Seed = options.Seed,
@@ -69,9 +77,9 @@ internal static class Launcher
     {
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
+        using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
-        engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         host.Load(options.Scene);
 
@@ -89,10 +97,10 @@ internal static class Launcher
     private static int RunWindow(AppOptions options, TextWriter output, TextWriter error)
     {
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         FullscreenSetting.Load(engine, options.Fullscreen);
         engine.Audio.Muted = options.Mute;
-        engine.Log.Sink = output.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);

@@ -28,6 +28,9 @@ internal sealed class AppOptions
     public int? Quality { get; set; }
     public bool Mute { get; set; }
 
+    /// <summary>Echo the debug log to the output as well as to its file.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Options that only make sense together; null when they fit.</summary>
     public string? CheckCombination()
     {

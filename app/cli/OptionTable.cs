@@ -32,6 +32,7 @@ internal static class OptionTable
         Int("--level", "K", "play level index K (0 = Level 1) instead of the saved one", 0, (o, v) => o.Level = v),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
         Int("--quality", "N", "start this run at graphics quality N, whatever the settings keep: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
+        Flag("--verbose", "echo the debug log to the terminal (it is always written to vortane.log in the data folder)", o => o.Verbose = true),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
         Flag("--mute", "start with sound and music off (M toggles in the window)", o => o.Mute = true),
     ];

@@ -43,7 +43,7 @@ internal static class LayoutCommand
 
         var engine = new Engine(new EngineOptions { Seed = 0, DataDirectory = Path.GetTempPath() });
         engine.App.IsEditor = true;
-        engine.Log.Sink = line => output.WriteLine("log: " + line);
+        engine.Log.Sink = (_, line) => output.WriteLine("log: " + line);
         if (options.Initialize) AddRecords(engine);
 
         var parent = doc.Build(engine);

@@ -28,7 +28,7 @@ public sealed class InventoryManager : Component
             ItemsInInventory[i].collectiblesInInventory.Add(_obj);
             return;
         }
-        Engine.Log.Write("Item Not defined! " + _collectible + " type object will not be added!");
+        Engine.Log.Warn("Item Not defined! " + _collectible + " type object will not be added!");
     }
 
     /// <summary>Slides the panel in; the buttons are made halfway through the slide.</summary>

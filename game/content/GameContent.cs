@@ -44,7 +44,7 @@ public sealed class GameContent
         string path = Path.Combine(directory, COLLECTIBLES_FILE);
         if (!File.Exists(path))
         {
-            log.Write($"No collectible records: {COLLECTIBLES_FILE} is missing");
+            log.Warn($"No collectible records: {COLLECTIBLES_FILE} is missing");
             return [];
         }
         try
@@ -53,7 +53,7 @@ public sealed class GameContent
         }
         catch (ContentError e)
         {
-            log.Write("Collectible records left out: " + e.Message);
+            log.Warn("Collectible records left out: " + e.Message);
             return [];
         }
     }

@@ -34,7 +34,7 @@ public static partial class GameplayScene
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
-        FrameRateLabel.Build(engine, hud.Canvas.Node);
+        FrameRateLabel.Build(engine);
         var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);

@@ -54,6 +54,8 @@ public sealed partial class PowerManager
             }
             _sizeStep = _increaseAmmount;
             UpdatePowerUpValues(_powerup);
+            // Stored with the spending, so a quit in between can neither lose the upgrade nor refund it.
+            StorePowerUps();
             _currencyManager!.UpdateCurrency(-_cost, false);
         }
 

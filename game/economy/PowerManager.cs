@@ -5,7 +5,8 @@ namespace Vortane;
 /// <summary>
 /// State that outlives scene reloads: the upgrades bought (totals and counts), which level record was
 /// played last and whether the next load replays it. On every gameplay scene load it restores the
-/// upgrade buttons and pushes the totals into the new level. Upgrades live in memory only.
+/// upgrade buttons and pushes the totals into the new level. The upgrades are also kept in the store,
+/// so a purchase survives quitting the game; a won level clears them there too.
 /// </summary>
 public sealed partial class PowerManager : Component
 {
@@ -34,6 +35,7 @@ public sealed partial class PowerManager : Component
     protected override void OnCreate()
     {
         if (!RunLong.Claim(this, ref _instance)) return;
+        RestorePowerUps();
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -53,6 +55,7 @@ public sealed partial class PowerManager : Component
         _timeLevel = 0;
         _strengthLevel = 0;
         _sizeLevel = 0;
+        ForgetStoredPowerUps();
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -113,7 +113,7 @@ public sealed class GameManager : Component
         var scene = Engine.Scenes.ActiveScene;
         if (loader == null || scene == null)
         {
-            Engine.Log.Write("No scene loader to reload the scene");
+            Engine.Log.Warn("No scene loader to reload the scene");
             return;
         }
         loader.LoadScene(scene.BuildIndex);

@@ -66,7 +66,7 @@ public sealed partial class LevelManager : Component
         int n = _availableLevels.Length;
         if (n == 0)
         {
-            Engine.Log.Write("No level to play!");
+            Engine.Log.Warn("No level to play!");
             return;
         }
         var power = PowerManager.Instance;

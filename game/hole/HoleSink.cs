@@ -6,11 +6,15 @@ namespace Vortane;
 /// <summary>
 /// Drags floating objects into the whirlpool: a trigger entry starts a pull, and on physics steps the
 /// first tracked body still in reach is pulled again, one pull at a time. Catching is the objects' own call.
+/// A pulled body that has gone under the surface is carried along as the whirlpool moves and kept
+/// inside its throat, so nothing sinks into open water beside the ring.
 /// </summary>
 public sealed class HoleSink : Component
 {
     public const string COLLECTIBLE_TAG = "Collectible";
     private const float PULL_DELAY = 0.2f;
+    // Share of the trigger's radius a sinking body may stray from the centre.
+    private const float THROAT = 0.6f;
 
     internal float _pullForce = 0.4f;
     internal float _deactiveDistance;
@@ -18,11 +22,19 @@ public sealed class HoleSink : Component
 
     private List<RigidBody> _collidedBodies = new();
     private readonly List<RigidBody> _marked = new();
+    private readonly List<RigidBody> _sinking = new();
     private bool _isApplyingForce;
+    private Vec3 _lastCentre;
+    private CylinderCollider? _trigger;
 
     internal IReadOnlyList<RigidBody> CollidedBodies => _collidedBodies;
 
-    protected override void OnStart() => _collidedBodies = new List<RigidBody>();
+    protected override void OnStart()
+    {
+        _collidedBodies = new List<RigidBody>();
+        _lastCentre = Node.Position;
+        _trigger = SceneObject.GetComponent<CylinderCollider>();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,8 +47,9 @@ public sealed class HoleSink : Component
 
     protected override void OnPhysicsStep()
     {
-        if (_collidedBodies.Count == 0) return;
         Vec3 centre = Node.Position;
+        CarrySinking(centre);
+        if (_collidedBodies.Count == 0) return;
         for (int i = 0; i < _collidedBodies.Count; i++)
         {
             var body = _collidedBodies[i];
@@ -58,11 +71,45 @@ public sealed class HoleSink : Component
         _marked.Clear();
     }
 
+    /// <summary>
+    /// Moves every pulled body that is under the surface by the whirlpool's own step and back inside
+    /// its throat; a body is let go once it is caught (inactive) or resting again.
+    /// </summary>
+    private void CarrySinking(Vec3 centre)
+    {
+        Vec3 moved = centre - _lastCentre;
+        _lastCentre = centre;
+        if (_sinking.Count == 0) return;
+        float throat = (_trigger?.Radius ?? 0f) * MathF.Abs(Node.LossyScale.x) * THROAT;
+        for (int i = _sinking.Count - 1; i >= 0; i--)
+        {
+            var body = _sinking[i];
+            if (body.IsDestroyed || !body.SceneObject.ActiveInHierarchy || body.IsKinematic)
+            {
+                _sinking.RemoveAt(i);
+                continue;
+            }
+            Vec3 p = body.Node.Position;
+            if (p.y >= centre.y) continue;
+            p.x += moved.x;
+            p.z += moved.z;
+            float dx = p.x - centre.x, dz = p.z - centre.z;
+            float off = MathF.Sqrt(dx * dx + dz * dz);
+            if (throat > 0f && off > throat)
+            {
+                p.x = centre.x + dx * throat / off;
+                p.z = centre.z + dz * throat / off;
+            }
+            body.Node.Position = p;
+        }
+    }
+
     private IEnumerator Pull(RigidBody body)
     {
         _isApplyingForce = true;
         yield return Wait.Seconds(PULL_DELAY);
         body.IsKinematic = false;
+        if (!_sinking.Contains(body)) _sinking.Add(body);
         Vec3 v = Node.Position - body.Node.Position + _fallOffset;
         body.AddImpulse(v.Normalized * _pullForce);
         Engine.Log.Write("Pulling");

@@ -48,7 +48,7 @@ public sealed partial class ObstacleManager : Component
             for (int i = 0; i < records.Length; i++)
                 if (records[i].collectibleType == _collectible) return records[i];
         }
-        Engine.Log.Write("Can't find specified collectible!: " + _collectible + " Please check if it is added on level manager!");
+        Engine.Log.Warn("Can't find specified collectible!: " + _collectible + " Please check if it is added on level manager!");
         return null;
     }
 

@@ -54,7 +54,7 @@ public sealed partial class ParticleEffectManager : Component
         var entry = GetParitcleEffect(_effect);
         if (entry == null || entry.particleObject == null)
         {
-            Engine.Log.Write("Specified particle effect not found! " + _effect);
+            Engine.Log.Warn("Specified particle effect not found! " + _effect);
             return null;
         }
 

@@ -19,7 +19,7 @@ public sealed class Ragdoll : Component
         var template = SceneObject.Template;
         if (template == null)
         {
-            Engine.Log.Write("Cannot spawn " + SceneObject.Name + ": it was not made from a template");
+            Engine.Log.Warn("Cannot spawn " + SceneObject.Name + ": it was not made from a template");
             return;
         }
         var copy = template.Instantiate(Engine, target.Position, target.WorldRotation);

@@ -118,8 +118,30 @@ public class CommandLineTests
 
             Assert.Equal(0, code);
             Assert.Equal("", error);
+            // The summary is all the terminal gets; the debug lines are in the log file.
+            var line = Assert.Single(output.TrimEnd('\n').Split('\n'));
+            Assert.StartsWith($"summary: frames={frames} level=1 caught=0 boss_spawned=false level_index=", line);
+            Assert.Contains("Init Powerups", File.ReadAllLines(Path.Combine(dataDir, Vortane.Platform.LogOutput.FILE_NAME)));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void verbose_echoes_the_debug_log_before_the_summary_and_the_log_file_still_gets_it()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, error) = Run("--headless", "--verbose", "--frames", "2", "--seed", "3", "--data-dir", dataDir);
+
+            Assert.Equal((0, ""), (code, error));
             var lines = output.TrimEnd('\n').Split('\n');
-            Assert.StartsWith($"summary: frames={frames} level=1 caught=0 boss_spawned=false level_index=", lines[^1]);
+            Assert.Contains("Init Powerups", lines[..^1]);
+            Assert.StartsWith("summary: ", lines[^1]);
+            Assert.Contains("Init Powerups", File.ReadAllLines(Path.Combine(dataDir, Vortane.Platform.LogOutput.FILE_NAME)));
         }
         finally
         {

@@ -40,10 +40,11 @@ public class ContentRunTests : IDisposable
         var (code, output, error) = Run(mode, "--frames", "3", "--content", content, "--data-dir", Path.Combine(_root, "data"));
 
         Assert.Equal(2, code);
-        Assert.Equal("No playable level: every level file was left out.", error.Trim());
-        Assert.Contains("levels/01.json", output);
-        Assert.Contains("levels/02.json", output);
-        Assert.DoesNotContain("summary:", output);
+        var reported = error.TrimEnd('\n').Split('\n');
+        Assert.Equal("No playable level: every level file was left out.", reported[^1]);
+        Assert.Contains(reported, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("levels/01.json"));
+        Assert.Contains(reported, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("levels/02.json"));
+        Assert.Equal("", output);
     }
 
     [Fact]

@@ -13,9 +13,10 @@ internal sealed class Scenario : IDisposable
     public static readonly Vec2 SEA_POINT = new(270f, 300f);
 
     public Scenario(int seed = 7, GameplayOptions? options = null, int? storedLevel = null,
-        int screenWidth = 540, int screenHeight = 960, Action<Engine>? beforeLoad = null, bool load = true, string? dataDirectory = null)
+        int screenWidth = 540, int screenHeight = 960, Action<Engine>? beforeLoad = null, bool load = true,
+        string? dataDirectory = null)
     {
-        // Another scenario's folder is a restart on its save; that scenario removes it.
+        // A given folder is another scenario's save, started again; that scenario removes it.
         _ownsData = dataDirectory == null;
         DataDirectory = dataDirectory ?? TestData.NewFolder();
         Host = new HeadlessHost(new EngineOptions

@@ -64,7 +64,7 @@ public static partial class BossModels
     {
         if (name == KRAKEN) return Kraken;
         if (name == DEEP_KRAKEN) return DeepKraken;
-        log.Write($"Unknown boss \"{name}\": the Kraken takes its place");
+        log.Warn($"Unknown boss \"{name}\": the Kraken takes its place");
         return Kraken;
     }
 

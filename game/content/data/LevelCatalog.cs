@@ -15,7 +15,7 @@ public static class LevelCatalog
         var levels = new List<LevelFile>();
         if (!Directory.Exists(levelsDirectory))
         {
-            log.Write($"No level folder at {Path.GetFileName(levelsDirectory)}");
+            log.Warn($"No level folder at {Path.GetFileName(levelsDirectory)}");
             return levels;
         }
         var files = Directory.GetFiles(levelsDirectory, "*.json");
@@ -29,7 +29,7 @@ public static class LevelCatalog
             }
             catch (ContentError e)
             {
-                log.Write("Level left out: " + e.Message);
+                log.Warn("Level left out: " + e.Message);
             }
         }
         return levels;

@@ -20,7 +20,7 @@ public sealed class EndScreenContinue : Component
         var game = GameManager.Instance;
         if (game == null)
         {
-            Engine.Log.Write("No game controller to continue");
+            Engine.Log.Warn("No game controller to continue");
             return;
         }
         game.ReloadGame(isSuccess);

@@ -18,6 +18,8 @@ public sealed class EndScreens
     public static readonly Vec2 RIBBON_SIZE = new(1240f, 380f);
     public static readonly Vec2 BUTTON_SIZE = new(600f, 200f);
     public static readonly ColorRgba Backdrop = new(0.02f, 0.05f, 0.14f, 0.72f);
+    public static readonly ColorRgba LoseBackdrop = new(0.02f, 0.05f, 0.14f, 0.5f);
+    public static readonly ColorRgba BossPlate = ColorRgba.FromBytes(120, 40, 150);
     public static readonly ColorRgba WinRibbon = ColorRgba.FromBytes(255, 176, 32);
     public static readonly ColorRgba LoseRibbon = ColorRgba.FromBytes(225, 62, 58);
     public static readonly ColorRgba WinButton = ColorRgba.FromBytes(70, 205, 95);
@@ -58,7 +60,8 @@ public sealed class EndScreens
         // The backdrop also takes every tap, so nothing under the screen reacts any more.
         var backdrop = engine.Ui.CreateElement("Backdrop", root.Node);
         backdrop.Stretch();
-        HudStyle.AddImage(backdrop, "backdrop", Backdrop).RaycastTarget = true;
+        // Lighter on a loss, so the monster that won still looms behind the ribbon.
+        HudStyle.AddImage(backdrop, "backdrop", isWin ? Backdrop : LoseBackdrop).RaycastTarget = true;
 
         var content = engine.Ui.CreateElement("Content", root.Node);
         content.Stretch();
@@ -96,6 +99,7 @@ public sealed class EndScreens
 
         var (coinsNode, coinsText, coinsGroup) = BuildCoinFigure(engine, content.Node);
         var (buttonNode, animator) = BuildButton(engine, content.Node, isWin);
+        if (!isWin) BuildAdvice(engine, content.Node);
 
         SceneObject? confetti = null;
         if (isWin)
@@ -147,6 +151,29 @@ public sealed class EndScreens
         var text = HudStyle.AddText(textRect, "+0" + GenericEndScreen.COIN_ICON, 100f, ColorRgba.FromBytes(255, 224, 90), 8f);
         text.RichText = true;
         return (box.Node, text, group);
+    }
+
+    // The boss that won on a plate above the ribbon, and the tip on a dark pill under the button.
+    private static void BuildAdvice(Engine engine, Node parent)
+    {
+        var holder = engine.Ui.CreateElement("Advice", parent);
+        holder.Stretch();
+        var group = holder.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+
+        var plate = HudStyle.Centered(engine, "BossPlate", holder.Node, new Vec2(0f, 600f), new Vec2(860f, 130f));
+        HudStyle.AddImage(plate, "boss_panel", BossPlate);
+        var bossText = HudStyle.AddText(HudStyle.Inset(engine, "BossWins", plate.Node, 8f), "", 80f, ColorRgba.White, 9f);
+
+        var pill = HudStyle.Centered(engine, "Tip", holder.Node, new Vec2(0f, -590f), new Vec2(960f, 150f));
+        HudStyle.AddImage(pill, "tip_round", HudStyle.PanelDark.WithAlpha(0.8f));
+        var tip = HudStyle.AddText(HudStyle.Inset(engine, "TipText", pill.Node, 18f), "", 54f, ColorRgba.FromBytes(255, 224, 90), 6f);
+        tip.WordWrap = true;
+
+        var advice = holder.SceneObject.AddComponent<LoseAdvice>();
+        advice._bossText = bossText;
+        advice._tipText = tip;
+        advice._group = group;
     }
 
     private static (Node, ButtonAnimator) BuildButton(Engine engine, Node parent, bool isWin)

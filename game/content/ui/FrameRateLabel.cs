@@ -3,8 +3,8 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// The frame-rate label in the bottom-left corner of the HUD, shown while the display setting asks for
-/// it (F3 in the window).
+/// The frame-rate label at the top centre of the screen, over every panel, shown while the display
+/// setting asks for it (F3 in the window).
 /// </summary>
 public sealed class FrameRateLabel : Component
 {
@@ -16,17 +16,18 @@ public sealed class FrameRateLabel : Component
         if (_label != null && _label.ActiveSelf != show) _label.SetActive(show);
     }
 
-    public static FrameRateLabel Build(Engine engine, Node canvas)
+    /// <summary>Above every other canvas, the curtain included, so no panel hides it.</summary>
+    public const int SORT_ORDER = 1000;
+
+    public static FrameRateLabel Build(Engine engine)
     {
-        var holder = engine.Ui.CreateElement("FrameRate", canvas);
+        var canvas = engine.Ui.CreateCanvas("FrameRate", HudStyle.REFERENCE, matchWidthOrHeight: 0f);
+        canvas.SortOrder = SORT_ORDER;
+        var holder = engine.Ui.CreateElement("FrameRate", canvas.Node);
         holder.Stretch();
-        var rect = engine.Ui.CreateElement("FpsLabel", holder.Node);
-        rect.SetAnchors(Vec2.Zero, Vec2.Zero);
-        rect.Pivot = Vec2.Zero;
-        rect.SizeDelta = new Vec2(300f, 64f);
-        rect.AnchoredPosition = new Vec2(HudStyle.MARGIN * 0.5f, HudStyle.MARGIN * 0.5f);
-        var text = HudStyle.AddText(rect, FPSCounter.PREFIX + "0", 46f, ColorRgba.FromBytes(180, 255, 140), 5f);
-        text.Alignment = TextAlignment.Left;
+        // Top centre, above the countdown: clear of the launch buttons, the stick and the corner panels.
+        var rect = HudStyle.TopElement(engine, "FpsLabel", holder.Node, 0.5f, new Vec2(0f, -8f), new Vec2(300f, 56f));
+        var text = HudStyle.AddText(rect, FPSCounter.PREFIX + "0", 40f, ColorRgba.FromBytes(180, 255, 140), 5f);
         rect.SceneObject.AddComponent<FPSCounter>();
         var toggle = holder.SceneObject.AddComponent<FrameRateLabel>();
         toggle._label = rect.SceneObject;

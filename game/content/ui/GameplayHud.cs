@@ -6,7 +6,7 @@ namespace Vortane;
 /// The in-level HUD on one screen-overlay canvas: the steering stick underneath everything, the
 /// countdown at the top centre with the score bar under it, the level label and the hole's level meter
 /// in the top-left corner, the coin counter in the top-right corner, the upgrade panel along the bottom,
-/// the banner above them all and the flying coins over everything.
+/// the banner above them all; the flying coins pass over the counters but under the countdown.
 /// </summary>
 public sealed class GameplayHud
 {
@@ -51,15 +51,17 @@ public sealed class GameplayHud
         var root = canvas.Node;
         // Creation order is drawing order: the stick first, so a drag never covers the displays.
         var joystick = JoystickArea.Build(engine, root);
-        var timer = TimerDisplay.Build(engine, root, DEFAULT_SECONDS);
         var label = LevelLabel.Build(engine, root);
         var meter = LevelMeter.Build(engine, root);
         var coins = CoinCounter.Build(engine, root);
         var progress = ProgressBarDisplay.Build(engine, root);
+        EdgeArrows.Build(engine, root);
+        // Flying coins pass over the counter they land on, but under the countdown, whose digits a
+        // player reads while the coins cross it.
+        var coinLayer = CoinLayer.Build(engine, root);
+        var timer = TimerDisplay.Build(engine, root, DEFAULT_SECONDS);
         var upgrades = UpgradePanel.Build(engine, root);
         var banner = BannerRibbon.Build(engine, root);
-        // Flying coins last, so they pass over everything on their way to the counter.
-        var coinLayer = CoinLayer.Build(engine, root);
         return new GameplayHud(canvas, joystick, timer, label, meter, coins, progress, banner, upgrades, coinLayer);
     }
 }

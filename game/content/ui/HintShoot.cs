@@ -4,7 +4,7 @@ namespace Vortane;
 
 /// <summary>
 /// The shoot hint inside the inventory bar: a hand that the tutorial puts on the first launch button,
-/// tapping at it, and "HOLD TO SHOOT!" above the bar. Starts inactive.
+/// tapping at it, and "HOLD TO SHOOT!" across the bar's top edge. Starts inactive.
 /// </summary>
 public sealed class HintShoot
 {
@@ -33,10 +33,12 @@ public sealed class HintShoot
 
         var textRect = engine.Ui.CreateElement("ShootHintText", root.Node);
         textRect.SetAnchors(new Vec2(0.5f, 1f), new Vec2(0.5f, 1f));
-        textRect.Pivot = new Vec2(0.5f, 0f);
-        textRect.SizeDelta = new Vec2(900f, 110f);
-        textRect.AnchoredPosition = new Vec2(0f, 80f);
-        HudStyle.AddText(textRect, TEXT, 84f, ColorRgba.White, 8f);
+        // Across the bar's top edge: with two rows of buttons the bar reaches up to the whirlpool, and
+        // text standing above it would cover the vortex the shots come from.
+        textRect.Pivot = new Vec2(0.5f, 0.5f);
+        textRect.SizeDelta = new Vec2(900f, 100f);
+        textRect.AnchoredPosition = new Vec2(0f, 6f);
+        HudStyle.AddText(textRect, TEXT, 72f, ColorRgba.White, 8f);
         textRect.SceneObject.AddComponent<HintPulse>()._scaleAmount = 0.06f;
 
         var hand = engine.Ui.CreateElement("ShootHand", root.Node);

@@ -2,10 +2,11 @@ using Vortane.Platform;
 
 namespace Vortane;
 
-/// <summary>The hole's progress to its next size: a chunky bar under the level label that fills from the left.</summary>
+/// <summary>The hole's progress to its next size: a chunky bar under the level label that fills from the left, captioned "GROW".</summary>
 public sealed class LevelMeter
 {
     public static readonly Vec2 SIZE = new(400f, 46f);
+    public const string CAPTION = "GROW";
 
     private LevelMeter(SceneObject holder, Image fill)
     {
@@ -27,6 +28,9 @@ public sealed class LevelMeter
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
+        // Catches fill it and a full meter widens the whirlpool: the word says so.
+        var captionRect = HudStyle.Inset(engine, "LevelMeterCaption", holder.Node, 0f);
+        HudStyle.AddText(captionRect, CAPTION, 34f, ColorRgba.White, 4f);
         return new LevelMeter(holder.SceneObject, fill);
     }
 }

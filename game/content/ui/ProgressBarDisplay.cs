@@ -4,7 +4,8 @@ namespace Vortane;
 
 /// <summary>
 /// The score bar under the countdown: a chunky dark track whose coral fill grows towards the level's
-/// target score, with "POWER" written across it. Shown from the start, hidden when the boss rises.
+/// target score, with "POWER" written across it and a short line under it on what it is for. Shown
+/// from the start, hidden when the boss rises.
 /// </summary>
 public static class ProgressBarDisplay
 {
@@ -12,6 +13,7 @@ public static class ProgressBarDisplay
     public const float GAP = 30f;
     public const float INSET = 8f;
     public const string CAPTION = "POWER";
+    public const string HINT = "Fill it to beat the boss!";
     public static readonly ColorRgba Fill = ColorRgba.FromBytes(255, 110, 70);
 
     /// <summary>Distance of the bar's top from the top of the canvas: just under the timer.</summary>
@@ -32,6 +34,10 @@ public static class ProgressBarDisplay
 
         var captionRect = HudStyle.Inset(engine, "ProgressCaption", holder.Node, 0f);
         var caption = HudStyle.AddText(captionRect, CAPTION, 48f, ColorRgba.White, 5f);
+
+        // What the bar is for, where a new player looks for it: the score becomes the fight.
+        var hintRect = HudStyle.TopElement(engine, "ProgressHint", holder.Node, 0.5f, new Vec2(0f, -(SIZE.y + 6f)), new Vec2(SIZE.x + 80f, 48f));
+        HudStyle.AddText(hintRect, HINT, 34f, ColorRgba.White, 4f);
 
         var bar = holder.SceneObject.AddComponent<LevelProgressBar>();
         bar._progressSlider = slider;

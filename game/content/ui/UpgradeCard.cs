@@ -6,6 +6,7 @@ namespace Vortane;
 public static class UpgradeCard
 {
     private static readonly ColorRgba Locked = new(0.1f, 0.12f, 0.2f, 0.6f);
+    private static readonly ColorRgba Greyed = ColorRgba.FromBytes(200, 206, 216);
     private static readonly Vec3 EffectLift = new(0f, 0.1f, 0f);
 
     public static PowerButtonManager Build(Engine engine, Node row, UpgradeOffer offer, float x, SceneObject panel)
@@ -35,9 +36,11 @@ public static class UpgradeCard
 
         var overlay = HudStyle.Inset(engine, "NotEnough", card.Node, 0f);
         HudStyle.AddImage(overlay, "upgrade_round", Locked);
+        var greyed = GreyedPrice(engine, overlay.Node);
         overlay.SceneObject.SetActive(false);
 
         var button = card.SceneObject.AddComponent<PowerButtonManager>();
+        greyed._button = button;
         button.powerUpType = kind;
         button._powerButtonHolderObj = panel;
         button._priceTxt = price;
@@ -80,5 +83,14 @@ public static class UpgradeCard
         // "Not Enough Money" takes two lines beside the coin.
         text.WordWrap = true;
         return text;
+    }
+
+    // Over the dimmed emblem, in the colour of a thing out of reach.
+    private static UnaffordablePrice GreyedPrice(Engine engine, Node overlay)
+    {
+        var rect = HudStyle.Centered(engine, "GreyedPrice", overlay, new Vec2(0f, 12f), new Vec2(UpgradePanel.CARD_SIZE.x - 24f, 110f));
+        var price = rect.SceneObject.AddComponent<UnaffordablePrice>();
+        price._label = HudStyle.AddText(rect, "", UpgradePanel.PRICE_FONT_SIZE + 8f, Greyed, 6f);
+        return price;
     }
 }

@@ -182,7 +182,7 @@ public sealed partial class Animator : Component
 
     private void LogMissing(string what, string name)
     {
-        if (SceneObject != null) Engine.Log.Write($"Animator on {SceneObject.Name} has no {what} \"{name}\"");
+        if (SceneObject != null) Engine.Log.Warn($"Animator on {SceneObject.Name} has no {what} \"{name}\"");
     }
 
     private static readonly AnimatorState Placeholder = new("None", 1f, false);

@@ -25,7 +25,7 @@ public sealed partial class Engine
     {
         if (original.Template == null)
         {
-            Log.Write($"Cannot copy {original.Name}: it was not made from a template");
+            Log.Warn($"Cannot copy {original.Name}: it was not made from a template");
             return null;
         }
         Objects.BeginBuild();

@@ -60,7 +60,7 @@ public sealed class ObjectPool
         var template = obj.Template;
         if (template == null)
         {
-            _engine.Log.Write($"Cannot despawn {obj.Name}: it was not made from a template");
+            _engine.Log.Warn($"Cannot despawn {obj.Name}: it was not made from a template");
             return;
         }
         var holder = Holder();

@@ -25,7 +25,7 @@ public sealed partial class PersistentStore
         catch (Exception ex)
         {
             // Whatever went wrong, the game goes on with what was read so far or with the defaults.
-            _log.Write($"Save file \"{FilePath}\" could not be loaded ({ex.Message}); using defaults");
+            _log.Warn($"Save file \"{FilePath}\" could not be loaded ({ex.Message}); using defaults");
             _entries.Clear();
         }
     }
@@ -54,7 +54,7 @@ public sealed partial class PersistentStore
             if (failure == null) return;
             string aside = SetAside(main);
             string? prevFailure = File.Exists(prev) ? TryRead(prev) : "missing";
-            _log.Write($"Save file \"{main}\" is damaged ({failure}); it was set aside as \"{aside}\" and " +
+            _log.Warn($"Save file \"{main}\" is damaged ({failure}); it was set aside as \"{aside}\" and " +
                        (prevFailure == null ? $"the previous copy \"{PREVIOUS_FILE_NAME}\" is used" : "defaults are used"));
             if (prevFailure != null && prevFailure != "missing") ReportDamagedPrevious(prev, prevFailure);
             return;
@@ -69,7 +69,7 @@ public sealed partial class PersistentStore
     private void ReportDamagedPrevious(string prev, string failure)
     {
         string aside = SetAside(prev);
-        _log.Write($"Save file \"{prev}\" is damaged ({failure}); it was set aside as \"{aside}\" and defaults are used");
+        _log.Warn($"Save file \"{prev}\" is damaged ({failure}); it was set aside as \"{aside}\" and defaults are used");
     }
 
     /// <summary>Reads a save file into the entries; null on success, else why it failed (entries left empty).</summary>
@@ -134,7 +134,7 @@ public sealed partial class PersistentStore
         // One copy per session holds every odd value read from the file, before a set can replace it.
         _keptCopy ??= WriteCopy("badentry");
         string kept = _keptCopy != null ? $"; the file is kept as \"{_keptCopy}\"" : "";
-        _log.Write($"Save file \"{FilePath}\": key \"{key}\" holds {shown}, not {expected}; using {defaultShown}{kept}");
+        _log.Warn($"Save file \"{FilePath}\": key \"{key}\" holds {shown}, not {expected}; using {defaultShown}{kept}");
     }
 
     /// <summary>Moves a file to a new dated name beside it, never over an earlier one; returns the new name.</summary>

@@ -110,6 +110,6 @@ public sealed partial class PersistentStore
     private void ReportIoFailure(Exception ex, string what)
     {
         if (!_reportedFailures.Add(ex.GetType().FullName + "|" + what)) return;
-        _log.Write($"{what} ({ex.GetType().Name}: {ex.Message})");
+        _log.Warn($"{what} ({ex.GetType().Name}: {ex.Message})");
     }
 }

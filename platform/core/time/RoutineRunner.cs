@@ -95,7 +95,7 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            _log.Write($"Routine failed: {ex}");
+            _log.Error($"Routine failed: {ex}");
             more = false;
         }
         ref var s = ref _slots[index];

@@ -12,7 +12,7 @@ public sealed partial class TweenEngine
         ref var d = ref _data[slot];
         if (d.Kind == TweenKind.Sequence || d.Parent >= 0)
         {
-            _log.Write("A sequence or a tween already in a sequence cannot be added to a sequence");
+            _log.Warn("A sequence or a tween already in a sequence cannot be added to a sequence");
             return;
         }
         // Out of the engine's own list at once, so the slot can never be listed twice.

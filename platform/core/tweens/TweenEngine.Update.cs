@@ -27,7 +27,7 @@ public sealed partial class TweenEngine
                 catch (Exception ex)
                 {
                     // A setter or callback threw: that tween dies, the others go on.
-                    _log.Write($"Tween failed and was killed: {ex}");
+                    _log.Error($"Tween failed and was killed: {ex}");
                     int slot = _active[_sweepRead++];
                     if (slot >= 0)
                     {

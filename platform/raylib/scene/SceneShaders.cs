@@ -95,6 +95,27 @@ internal static class SceneShaders
         }
         """;
 
+    // The sea's height field, shared by its vertex stage (the mesh) and its fragment stage (the depth
+    // near the whirlpool, where the mesh is too coarse to follow the calm).
+    private const string WAVES = """
+        uniform vec3 calm;        // whirlpool centre (x, z) and radius
+        const float CALM_DIP = 0.06;
+
+        float waveHeight(vec2 p)
+        {
+            float a1 = dot(p, vec2(0.36, 0.18)) + time * 1.1;
+            float a2 = dot(p, vec2(-0.21, 0.42)) + time * 0.8;
+            float a3 = dot(p, vec2(0.55, -0.47)) + time * 1.7;
+            return 0.07 * sin(a1) + 0.05 * sin(a2) + 0.02 * sin(a3);
+        }
+
+        // 0 over the whirlpool's disc, 1 where the waves run free.
+        float calmSettle(vec2 p)
+        {
+            return calm.z > 0.0 ? smoothstep(calm.z * 0.95, calm.z * 1.6, length(p - calm.xy)) : 1.0;
+        }
+        """;
+
     public static readonly string WaterVs = """
         #version 330
         in vec3 vertexPosition;
@@ -102,9 +123,10 @@ internal static class SceneShaders
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float time;
-        uniform vec3 calm;        // whirlpool centre (x, z) and radius
         uniform vec3 camPos;
         uniform float fogOn;
+        """ + WAVES + """
+
         out vec3 fragPos;
         out vec3 fragNormal;
         out float fragCrest;
@@ -118,13 +140,13 @@ internal static class SceneShaders
             float a1 = dot(p, vec2(0.36, 0.18)) + time * 1.1;
             float a2 = dot(p, vec2(-0.21, 0.42)) + time * 0.8;
             float a3 = dot(p, vec2(0.55, -0.47)) + time * 1.7;
-            float h = 0.07 * sin(a1) + 0.05 * sin(a2) + 0.02 * sin(a3);
+            float h = waveHeight(p);
             float dx = 0.07 * 0.36 * cos(a1) - 0.05 * 0.21 * cos(a2) + 0.02 * 0.55 * cos(a3);
             float dz = 0.07 * 0.18 * cos(a1) + 0.05 * 0.42 * cos(a2) - 0.02 * 0.47 * cos(a3);
             // Around the whirlpool the waves settle and the surface dips towards it, so the
             // vortex disc is never covered by a crest.
-            float settle = calm.z > 0.0 ? smoothstep(calm.z * 0.95, calm.z * 1.6, length(p - calm.xy)) : 1.0;
-            world.y += h * settle - (1.0 - settle) * 0.06;
+            float settle = calmSettle(p);
+            world.y += h * settle - (1.0 - settle) * CALM_DIP;
             dx *= settle;
             dz *= settle;
             fragPos = world.xyz;
@@ -143,7 +165,8 @@ internal static class SceneShaders
         in float fragCrest;
         in float fragFog;
         out vec4 finalColor;
-        """ + COMMON_UNIFORMS + """
+        uniform mat4 mvp;
+        """ + COMMON_UNIFORMS + WAVES + """
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
 
@@ -173,6 +196,18 @@ internal static class SceneShaders
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
+            // A mesh cell is wider than the whirlpool, so between its corners the surface would rise
+            // through the disc with a straight edge. Near the disc the depth is taken from the calm
+            // surface at this point instead: the disc and its foam always lie on top.
+            float settle = calmSettle(fragPos.xz);
+            if (settle < 1.0)
+            {
+                vec2 p = fragPos.xz;
+                float y = waveHeight(p) * settle - (1.0 - settle) * CALM_DIP;
+                vec4 clip = mvp * vec4(p.x, min(y, fragPos.y), p.y, 1.0);
+                gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
+            }
+            else gl_FragDepth = gl_FragCoord.z;
         }
         """;
 

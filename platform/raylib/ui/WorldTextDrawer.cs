@@ -63,18 +63,28 @@ internal static unsafe class WorldTextDrawer
             Vector2 size = RlRaylib.MeasureTextEx(font, s, px, 0f);
             var pos = new Vector2(MathF.Round(centre.X - size.X * 0.5f), MathF.Round(centre.Y - size.Y * 0.5f));
             float outline = text.OutlineWidth * px / text.FontSize;
+            float shown = ShownAlpha(colour.a);
             if (outline > 0.05f)
             {
-                // Six stacked outline copies add up; fading them faster keeps a fading label light, not grey.
-                var oc = ToRl(text.OutlineColor, colour.a * colour.a * colour.a);
+                // The copies stack, so each takes the share that adds up to the label's own opacity:
+                // a fading label fades evenly instead of leaving a grey smudge or a bare, faint glyph.
+                float share = 1f - MathF.Pow(1f - shown, 1f / (_outlineDirs.Length + 1));
+                var oc = ToRl(text.OutlineColor.WithAlpha(1f), text.OutlineColor.a * share);
                 for (int d = 0; d < _outlineDirs.Length; d++)
                     RlRaylib.DrawTextEx(font, s, pos + _outlineDirs[d] * outline, px, 0f, oc);
                 // A drop below the outline gives the letters weight, as on the UI labels.
                 RlRaylib.DrawTextEx(font, s, pos + new Vector2(0, outline * 1.6f), px, 0f, oc);
             }
-            RlRaylib.DrawTextEx(font, s, pos, px, 0f, ToRl(colour, 1f));
+            RlRaylib.DrawTextEx(font, s, pos, px, 0f, ToRl(colour.WithAlpha(1f), shown));
         }
     }
+
+    /// <summary>
+    /// How opaque a fading label is drawn. Popups fade with an ease that is already half gone a third of
+    /// the way in; drawn as given they read faint and olive over the sea for most of their short life.
+    /// Held solid for the first part and then faded evenly, they read and still go.
+    /// </summary>
+    internal static float ShownAlpha(float alpha) => Math.Clamp(1.6f * MathF.Sqrt(Math.Max(alpha, 0f)), 0f, 1f);
 
     /// <summary>The label as zero-terminated UTF-8 in the shared buffer, cut on a whole character if too long.</summary>
     private static void Encode(string value)

@@ -19,6 +19,21 @@ internal sealed class UpgradeBed : IDisposable
         Load();
     }
 
+    private UpgradeBed(Scenario scenario)
+    {
+        _scenario = scenario;
+        Load();
+    }
+
+    /// <summary>The game quit and started again: a new engine on the same save, this one left behind.</summary>
+    public UpgradeBed Restart()
+    {
+        // Quitting writes the store at once.
+        Engine.Store.Save();
+        return new UpgradeBed(new Scenario(seed: 7, screenWidth: 1080, screenHeight: 1920, load: false,
+            dataDirectory: _scenario.DataDirectory));
+    }
+
     public HeadlessHost Host => _scenario.Host;
     public Engine Engine => Host.Engine;
     public GameManager Game => GameManager.Instance!;

@@ -114,6 +114,47 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void Upgrades_bought_before_quitting_are_in_force_after_a_restart_were_paid_once_and_a_won_level_ends_them_for_good()
+    {
+        using var bed = new UpgradeBed(coins: 1000);
+        var record = bed.Level.activeLevel!;
+        var step = bed.Button(AvailablePowerUps.TimerPower)._powerIncreaseAmmount;
+        bed.Buy(AvailablePowerUps.TimerPower);
+        bed.Buy(AvailablePowerUps.SizePower);
+        Vec3 ring = bed.Ring.LocalScale;
+
+        using var again = bed.Restart();
+        again.Host.StepSeconds(1.2f);
+        Assert.Equal((600L, 600L), (again.Wallet.currencyOwned, again.StoredCoins));
+        Assert.Equal((1, step, 1), (again.Power._timeLevel, again.Power._timeAmmount, again.Power._sizeLevel));
+        Assert.Equal(record.levelInitialTimer + step, again.Level.CurrentLevelTime);
+        Assert.Equal(ring.x, again.Ring.LocalScale.x, 3);
+        Assert.Equal(["Time Lv. 2", "Size Lv. 2", "Power Lv. 1"], Labels(again, b => b._levelText!.Value));
+        Assert.Equal(["$300", "$300", "$200"], Labels(again, b => b._priceTxt!.Value));
+
+        again.WinAndLoad();
+        using var third = again.Restart();
+        Assert.Equal((0, 0, 0), (third.Power._timeLevel, third.Power._sizeLevel, third.Power._strengthLevel));
+        Assert.Equal(["Time Lv. 1", "Size Lv. 1", "Power Lv. 1"], Labels(third, b => b._levelText!.Value));
+    }
+
+    [Theory]
+    [InlineData("1,1")]
+    [InlineData("x,1,0,0,0,0")]
+    [InlineData("1,NaN,0,0,0,0")]
+    [InlineData("-1,1,0,0,0,0")]
+    public void Stored_upgrades_that_cannot_be_read_give_none_say_so_and_stay_in_the_save(string stored)
+    {
+        using var bed = new UpgradeBed(coins: 1000);
+        bed.Engine.Store.SetString(PowerManager.KEY_POWER_UPS, stored);
+
+        using var again = bed.Restart();
+        Assert.Equal((0, 0f), (again.Power._timeLevel, again.Power._timeAmmount));
+        Assert.Contains(again.Host.LogLines, l => l.StartsWith("Stored upgrades", StringComparison.Ordinal));
+        Assert.Equal(stored, again.Engine.Store.GetString(PowerManager.KEY_POWER_UPS));
+    }
+
+    [Fact]
     public void Power_is_a_flat_bonus_on_every_catch_of_the_progress_bar()
     {
         using var bed = new UpgradeBed(coins: 1000);

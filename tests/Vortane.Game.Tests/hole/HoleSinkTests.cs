@@ -77,4 +77,34 @@ public class HoleSinkTests
         Assert.Equal(3, host.Engine.Log.Count("Pulling"));
         Assert.Same(first, Assert.Single(sink.CollidedBodies));
     }
+
+    [Fact]
+    public void A_pulled_body_under_the_surface_follows_the_moving_sink_inside_its_throat_and_one_on_the_surface_does_not()
+    {
+        // Out of reach of the passes, so the body is pulled once and untracked: only the carry keeps it.
+        var (host, sink) = Sink(0f);
+        var under = Body(host.Engine, new Vec3(0.5f, 0f, 0f), HoleSink.COLLECTIBLE_TAG);
+        var floating = Body(host.Engine, new Vec3(-0.5f, 0f, 0f), HoleSink.COLLECTIBLE_TAG);
+        floating.UseGravity = false;
+        host.StepSeconds(0.3f);
+        Assert.False(under.IsKinematic);
+        Assert.True(under.Node.Position.y < 0f, $"under at {under.Node.Position}");
+        // Pulled too, but held at the surface.
+        floating.Velocity = Vec3.Zero;
+        floating.Node.Position = new Vec3(floating.Node.Position.x, 0.2f, 0f);
+        float floatingX = floating.Node.Position.x;
+
+        // The whirlpool runs off at 5 units a second.
+        for (int i = 0; i < 30; i++)
+        {
+            sink.Node.Position += new Vec3(5f / 60f, 0f, 0f);
+            host.Step();
+        }
+
+        Vec3 centre = sink.Node.Position;
+        Vec3 p = under.Node.Position;
+        float off = MathF.Sqrt((p.x - centre.x) * (p.x - centre.x) + (p.z - centre.z) * (p.z - centre.z));
+        Assert.True(off <= 0.6f + 1e-3f, $"sinking body {off} from the centre at {p}, sink at {centre}");
+        Assert.True(MathF.Abs(floating.Node.Position.x - floatingX) < 0.05f, $"floating body carried to {floating.Node.Position}");
+    }
 }

@@ -55,7 +55,7 @@ public sealed class WidgetTests
     public void F3_in_the_window_shows_the_hud_frame_rate_label()
     {
         var bed = new UiBed();
-        var label = FrameRateLabel.Build(bed.Engine, bed.Canvas.Node)._label!;
+        var label = FrameRateLabel.Build(bed.Engine)._label!;
         bed.Host.Step();
         Assert.False(label.ActiveSelf);
 
