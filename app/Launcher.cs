@@ -50,6 +50,7 @@ internal static class Launcher
         {
             ForcedLevel = options.Level ?? -1,
             Autoplay = options.Autoplay,
+            QualityFromCommandLine = options.Quality != null,
             ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
         });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
@@ -114,6 +115,7 @@ internal static class Launcher
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        FullscreenSetting.Load(engine, options.Fullscreen);
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
@@ -126,7 +128,6 @@ internal static class Launcher
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,

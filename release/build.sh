@@ -55,6 +55,8 @@ Keys
   WASD, arrow keys or a gamepad's left stick: steer
   Esc: pause          F11: full screen
   F12: screenshot     F3: frame rate
+  Settings (volumes, haptics, quality, full screen): Esc, then Settings,
+  or the gear at the top before a level starts; they are kept for the next start
 
 Saves and log
   The saved game, the log (vortane.log) and F12 screenshots are in

@@ -30,6 +30,7 @@ public sealed class PauseScreen : Component
         new("Resume", _ => "Resume", _ => EndScreens.WinButton, e => e.Resume()),
         new("Haptics", e => e.Haptics.Enabled ? "Haptics: On" : "Haptics: Off",
             e => e.Haptics.Enabled ? HapticsOn : HapticsOff, HapticsSetting.Toggle),
+        new(SettingsScreen.PAUSE_ROW, _ => "Settings", _ => SettingsScreen.OpenColor, SettingsScreen.OpenIn),
         new("Quit", _ => "Quit", _ => EndScreens.LoseRibbon, e => e.RequestQuit()),
     ];
 

@@ -16,7 +16,13 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by Enter, Space or pad A when nothing is focused.</summary>
     public IFocusable? Primary { get; set; }
 
-    /// <summary>Raised by pad B (back) while the scope owns the focus.</summary>
+    /// <summary>
+    /// Whether Esc goes back too (raises <see cref="OnBack"/>) while the scope owns the focus, instead
+    /// of the window's pause key: a screen opened over the pause screen goes back to it.
+    /// </summary>
+    public bool EscapeGoesBack { get; set; }
+
+    /// <summary>Raised by pad B (back), and by Esc with <see cref="EscapeGoesBack"/>, while the scope owns the focus.</summary>
     public UiEvent OnBack { get; } = new();
 
     protected internal override void OnEnable() => Engine.Ui.Register(this);

@@ -42,6 +42,9 @@ public sealed partial class UiSystem
 
     private void HideFocusRing() => FocusRingShown = false;
 
+    /// <summary>Whether Esc is the shown screen's back key now, so the host leaves its pause toggle alone.</summary>
+    public bool EscapeGoesBack => TopScope(modalOnly: true) is { EscapeGoesBack: true };
+
     private void HandleFocusInput(in InputEvent e)
     {
         FocusRingShown = true;
@@ -58,6 +61,7 @@ public sealed partial class UiSystem
                 case Key.Down: Move(new Vec2(0, -1)); break;
                 case Key.Enter:
                 case Key.Space: SubmitFocus(); break;
+                case Key.Escape: if (ActiveScope is { EscapeGoesBack: true }) ActiveScope.OnBack.Invoke(); break;
                 case Key.W:
                 case Key.A:
                 case Key.S:
