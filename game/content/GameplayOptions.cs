@@ -9,6 +9,9 @@ public sealed record GameplayOptions
     /// <summary>Adds the autopilot to every build of the scene (the launcher's --autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The input the autopilot plays through (the launcher's --autoplay keys|gamepad).</summary>
+    public AutopilotControl AutoplayControl { get; init; }
+
     /// <summary>Folder the collectible records and level files are read from.</summary>
     public string ContentDirectory { get; init; } = LevelCatalog.ContentDirectory;
 }

@@ -7,7 +7,7 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen), F11
+/// Esc or the pad's Start pause and resume the engine (the engine reads them as keys; the game draws its own pause screen), F11
 /// toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the frame-rate display.
 /// M mutes. The window closes from its close button or when the game asks to quit.
 /// </summary>
@@ -215,12 +215,7 @@ public sealed partial class WindowHost
         if (KeyPressedThisPoll(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         if (KeyPressedThisPoll(KeyboardKey.F3)) ShowFps = !ShowFps;
         if (KeyPressedThisPoll(KeyboardKey.F12)) _screenshotPending = true;
-        // Esc and the pad's Start both pause and resume.
-        if (KeyPressedThisPoll(KeyboardKey.Escape) || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
-        {
-            if (_engine.Paused) _engine.Resume();
-            else _engine.Pause();
-        }
+        // Esc and the pad's Start reach the engine as keys, which pauses and resumes on them.
         WatchFocus();
     }
 
