@@ -108,6 +108,7 @@ public sealed partial class ProjectileLaunchManager : Component
         // Pad A (or Space or Enter) holds the selected button, the one the focus ring marks, from its
         // press until it is let go or another button is selected.
         bool selected = _button != null && Engine.Ui.FocusRingTarget == _button;
+        if (_confirmHolding && !selected) EndConfirmHold();
         if (selected && !_confirmHolding && ConfirmPressed(input))
         {
             _confirmHolding = true;
@@ -115,12 +116,15 @@ public sealed partial class ProjectileLaunchManager : Component
         }
         if (_isShooting) SpawnProjectilesDelayed();
         if (key != Key.None && input.IsKeyReleased(key) && !input.IsKeyHeld(key)) EndHold();
-        if (_confirmHolding && (!selected || !ConfirmHeld(input)))
-        {
-            _confirmHolding = false;
-            EndHold();
-        }
+        // Let go after the fire step, so a tap quicker than a frame still fires once.
+        if (_confirmHolding && !ConfirmHeld(input)) EndConfirmHold();
         CheckAutoShoot();
+    }
+
+    private void EndConfirmHold()
+    {
+        _confirmHolding = false;
+        EndHold();
     }
 
     private static bool ConfirmPressed(InputState input) =>

@@ -48,7 +48,7 @@ public sealed class InventoryPanel
         content.SceneObject.AddComponent<FocusScope>();
 
         // Built after the container, so the hand draws over the buttons.
-        var hint = HintShoot.Build(engine, root.Node);
+        var hint = HintShoot.Build(engine, root.Node, content.Node);
         root.SceneObject.SetActive(false);
         return new InventoryPanel(root, content, hint);
     }
