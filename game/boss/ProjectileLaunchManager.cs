@@ -4,8 +4,9 @@ namespace Vortane;
 
 /// <summary>
 /// One launch button of the boss fight: while held (by the pointer, by its number key, or by pad A,
-/// Space or Enter while it is selected) it fires its type's sunk objects at the boss one after another, it fires by
-/// itself while the boss is close, and once the whole inventory is spent the boss charges.
+/// Space or Enter while it is selected) it fires its type's sunk objects at the boss one after
+/// another, it fires by itself while the boss is close, and once the whole inventory is spent the
+/// boss charges.
 /// </summary>
 public sealed partial class ProjectileLaunchManager : Component
 {

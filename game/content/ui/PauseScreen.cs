@@ -5,9 +5,8 @@ namespace Vortane;
 /// <summary>
 /// The pause screen on its own canvas above everything else: the sea dimmed, a "Paused" ribbon on a
 /// panel and one chunky button per row, which the arrows, Tab and the pad move over. It shows while
-/// the engine is paused and hides when it resumes;
-/// since a paused game runs no per-frame calls, it follows the engine's pause event and animates only
-/// with real-time tweens.
+/// the engine is paused and hides when it resumes; since a paused game runs no per-frame calls, it
+/// follows the engine's pause event and animates only with real-time tweens.
 /// </summary>
 public sealed class PauseScreen : Component
 {

@@ -16,7 +16,7 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by Enter, Space or pad A when nothing is focused.</summary>
     public IFocusable? Primary { get; set; }
 
-    /// <summary>Raised by pad B (back) while the scope owns the focus.</summary>
+    /// <summary>Raised by pad B (back) while the scope owns the focus, and by Esc while the game is paused.</summary>
     public UiEvent OnBack { get; } = new();
 
     protected internal override void OnEnable() => Engine.Ui.Register(this);
