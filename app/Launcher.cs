@@ -51,6 +51,7 @@ internal static class Launcher
             ForcedLevel = options.Level ?? -1,
             Autoplay = options.Autoplay,
             QualityFromCommandLine = options.Quality != null,
+            AutoplayControl = options.AutoplayControl,
             ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
         });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.

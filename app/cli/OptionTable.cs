@@ -33,7 +33,7 @@ internal static class OptionTable
         Int("--width", "W", $"window width in pixels, at most {MAX_WINDOW_SIDE} (default 540)", 1, (o, v) => o.Width = v, MAX_WINDOW_SIDE),
         Int("--height", "H", $"window height in pixels, at most {MAX_WINDOW_SIDE} (default 960)", 1, (o, v) => o.Height = v, MAX_WINDOW_SIDE),
         Flag("--fullscreen", "start full screen for this run (F11 and the settings screen toggle it and keep the choice)", o => o.Fullscreen = true),
-        Flag("--autoplay", "let the autopilot play (also the window's demo mode)", o => o.Autoplay = true),
+        new("--autoplay", "pointer|keys|gamepad", "let the autopilot play (also the window's demo mode), by touch unless keys or gamepad is named", Autoplay, valueOptional: true),
         Text("--scene", "NAME", "open the scene NAME instead of Gameplay: " + SceneCatalog.NAMES, (o, v) => o.Scene = v),
         Int("--level", "K", $"play level index K (0 = Level 1, at most {MAX_LEVEL}) instead of the saved one", 0, (o, v) => o.Level = v, MAX_LEVEL),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
@@ -78,6 +78,7 @@ internal static class OptionTable
             {
                 value = args[++i];
             }
+            if (value == null && row.ValueOptional) value = "";
             if (value == null) return $"{row.Name} needs a value ({row.ValueName})";
 
             string? problem = row.Apply(options, value);
@@ -96,13 +97,29 @@ internal static class OptionTable
         foreach (var row in ROWS) width = Math.Max(width, Left(row).Length);
         foreach (var row in ROWS) output.WriteLine($"  {Left(row).PadRight(width)}  {row.Help}");
         output.WriteLine();
-        output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate, M mutes.");
+        output.WriteLine("In the window: Esc or the pad's Start pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate, M mutes.");
         output.WriteLine("Vortane layout LEVEL.json [options] edits a level file's rows of sea objects (Vortane layout --help).");
         output.WriteLine("Vortane icon --out FILE.png [--size N] writes the game's icon as a PNG.");
         output.WriteLine("Vortane sounds --out DIR writes every sound and music loop as a WAV file into DIR.");
     }
 
-    private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
+    private static string Left(OptionRow row) =>
+        row.ValueName == null ? row.Name : row.ValueOptional ? $"{row.Name} [{row.ValueName}]" : $"{row.Name} {row.ValueName}";
+
+    private static string? Autoplay(AppOptions o, string v)
+    {
+        AutopilotControl? control = v switch
+        {
+            "" or "pointer" => AutopilotControl.Pointer,
+            "keys" => AutopilotControl.Keys,
+            "gamepad" => AutopilotControl.Gamepad,
+            _ => null,
+        };
+        if (control == null) return "expects pointer, keys or gamepad";
+        o.Autoplay = true;
+        o.AutoplayControl = control.Value;
+        return null;
+    }
 
     private static OptionRow? Find(string name)
     {

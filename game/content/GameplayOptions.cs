@@ -15,6 +15,9 @@ public sealed record GameplayOptions
     /// </summary>
     public bool QualityFromCommandLine { get; init; }
 
+    /// <summary>The input the autopilot plays through (the launcher's --autoplay keys|gamepad).</summary>
+    public AutopilotControl AutoplayControl { get; init; }
+
     /// <summary>Folder the collectible records and level files are read from.</summary>
     public string ContentDirectory { get; init; } = LevelCatalog.ContentDirectory;
 }

@@ -54,7 +54,7 @@ public static partial class GameplayScene
         WireUpgrades(game, hud, hole, effects);
         game.inventoryManager = inventory;
         game.tutorialManager = tutorial;
-        if (options.Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>().Control = options.AutoplayControl;
     }
 
     private static GameManager BuildGameManager(Engine engine, GameplayOptions options, LevelManager levelManager, PlayerController hole,

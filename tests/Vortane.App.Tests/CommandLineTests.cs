@@ -52,6 +52,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--autoplay", AutopilotControl.Pointer)]
+    [InlineData("--autoplay --frames 5", AutopilotControl.Pointer)]
+    [InlineData("--autoplay pointer", AutopilotControl.Pointer)]
+    [InlineData("--autoplay keys --frames 5", AutopilotControl.Keys)]
+    [InlineData("--autoplay=gamepad", AutopilotControl.Gamepad)]
+    public void Autoplay_alone_plays_by_touch_and_may_name_the_keys_or_a_pad(string line, AutopilotControl control)
+    {
+        var o = Parse(line.Split(' '));
+        Assert.True(o.Autoplay);
+        Assert.Equal(control, o.AutoplayControl);
+    }
+
+    [Theory]
+    [InlineData("--autoplay mouse", "--autoplay", "\"mouse\"")]
     [InlineData("--frames abc", "--frames", "\"abc\"")]
     [InlineData("--frames -1", "--frames", "\"-1\"")]
     [InlineData("--frames 1.5", "--frames", "\"1.5\"")]

@@ -4,11 +4,14 @@ namespace Vortane;
 
 /// <summary>
 /// The shoot hint inside the inventory bar: a hand that the tutorial puts on the first launch button,
-/// tapping at it, and "HOLD TO SHOOT!" across the bar's top edge. Starts inactive.
+/// tapping at it, and "HOLD TO SHOOT!" across the bar's top edge, with the keys or pad buttons under
+/// it for a player on those. Starts inactive.
 /// </summary>
 public sealed class HintShoot
 {
     public const string TEXT = "HOLD TO SHOOT!";
+    public const string PAD_TEXT = "Hold A to shoot, LB/RB to pick";
+    public const float KEYS_FONT_SIZE = 52f;
     public const float HAND_SIZE = 150f;
     // Pointing down from the upper left, clear of the count badge on the button's right corner.
     public const float HAND_TILT = 200f;
@@ -27,7 +30,8 @@ public sealed class HintShoot
     /// <summary>The node placed at the first button; its position is the fingertip.</summary>
     public Node Hand { get; }
 
-    public static HintShoot Build(Engine engine, Node panel)
+    /// <summary>Builds the hint over the bar; <paramref name="buttons"/> is the container of the launch buttons, counted for the keys line.</summary>
+    public static HintShoot Build(Engine engine, Node panel, Node buttons)
     {
         var root = HudStyle.Inset(engine, "ShootHint", panel, 0f);
 
@@ -40,6 +44,17 @@ public sealed class HintShoot
         textRect.AnchoredPosition = new Vec2(0f, 6f);
         HudStyle.AddText(textRect, TEXT, 72f, ColorRgba.White, 8f);
         textRect.SceneObject.AddComponent<HintPulse>()._scaleAmount = 0.06f;
+
+        // Under the title, above the bar: the same in keys or pad buttons.
+        var keysRect = engine.Ui.CreateElement("ShootHintKeys", root.Node);
+        keysRect.SetAnchors(new Vec2(0.5f, 1f), new Vec2(0.5f, 1f));
+        keysRect.Pivot = new Vec2(0.5f, 0f);
+        keysRect.SizeDelta = new Vec2(900f, 66f);
+        keysRect.AnchoredPosition = new Vec2(0f, 12f);
+        var keys = root.SceneObject.AddComponent<DeviceHint>();
+        keys._line = HudStyle.AddText(keysRect, "", KEYS_FONT_SIZE, ColorRgba.White, 6f);
+        keys._padText = PAD_TEXT;
+        keys._buttons = buttons;
 
         var hand = engine.Ui.CreateElement("ShootHand", root.Node);
         hand.SizeDelta = new Vec2(HAND_SIZE, HAND_SIZE);

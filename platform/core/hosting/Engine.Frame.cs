@@ -5,7 +5,8 @@ public sealed partial class Engine
     /// <summary>
     /// One frame, in this order:
     /// 1. the input events queued since the last frame are taken and delivered in order (pointer
-    ///    events to the UI and the joysticks, keys and pad buttons to the focus); a pending scene load advances;
+    ///    events to the UI and the joysticks, keys and pad buttons to the focus and the pause); a
+    ///    pending scene load advances;
     /// 2. components that have not started get their "before first frame" call;
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
     ///    step, then trigger entries;

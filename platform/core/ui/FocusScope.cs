@@ -17,12 +17,12 @@ public sealed class FocusScope : Component
     public IFocusable? Primary { get; set; }
 
     /// <summary>
-    /// Whether Esc goes back too (raises <see cref="OnBack"/>) while the scope owns the focus, instead
-    /// of the window's pause key: a screen opened over the pause screen goes back to it.
+    /// Whether Esc goes back (raises <see cref="OnBack"/>) while the scope owns the focus, even when the
+    /// game is not paused: a screen opened over the game goes back rather than pausing.
     /// </summary>
     public bool EscapeGoesBack { get; set; }
 
-    /// <summary>Raised by pad B (back), and by Esc with <see cref="EscapeGoesBack"/>, while the scope owns the focus.</summary>
+    /// <summary>Raised by pad B (back) while the scope owns the focus, and by Esc while the game is paused or with <see cref="EscapeGoesBack"/>.</summary>
     public UiEvent OnBack { get; } = new();
 
     protected internal override void OnEnable() => Engine.Ui.Register(this);

@@ -7,9 +7,9 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen) unless
-/// the shown screen takes Esc as its back key, F11 toggles full screen (the engine's wish, which the
-/// window follows), F12 saves a screenshot into the data folder's
+/// Esc or the pad's Start pause and resume the engine (the engine reads them as keys; the game draws
+/// its own pause screen, and a screen that takes Esc as its back key gets it instead), F11 toggles full
+/// screen (the engine's wish, which the window follows), F12 saves a screenshot into the data folder's
 /// screenshots/, F3 toggles the frame-rate display.
 /// M mutes. The window closes from its close button or when the game asks to quit.
 /// </summary>
@@ -233,13 +233,7 @@ public sealed partial class WindowHost
             _raylibCaptures?.AfterCaptureKey(Rl.IsKeyDown(KeyboardKey.LeftControl));
             _screenshotPending = true;
         }
-        // Esc and the pad's Start both pause and resume; a screen that takes Esc as back gets it as a key instead.
-        bool escape = KeyPressedThisPoll(KeyboardKey.Escape) && !_engine.Ui.EscapeGoesBack;
-        if (escape || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
-        {
-            if (_engine.Paused) _engine.Resume();
-            else _engine.Pause();
-        }
+        // Esc and the pad's Start reach the engine as keys, which pauses and resumes on them.
         WatchFocus();
     }
 

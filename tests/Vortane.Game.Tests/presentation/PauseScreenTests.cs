@@ -123,4 +123,47 @@ public sealed class PauseScreenTests : IDisposable
         Engine.Store.Save();
         Assert.Equal(1, Load().Engine.Store.GetInt(HapticsSetting.KEY, 0));
     }
+    private void Tap(Key key)
+    {
+        Engine.Input.PressKey(key);
+        Engine.Input.ReleaseKey(key);
+        _host.Step();
+    }
+
+    private void Tap(PadButton button)
+    {
+        Engine.Input.PressPad(button);
+        Engine.Input.ReleasePad(button);
+        _host.Step();
+    }
+
+    [Fact]
+    public void a_tap_of_esc_within_one_frame_pauses_and_the_keys_and_the_pad_work_the_rows()
+    {
+        _host.Tap(SEA_POINT);
+        Tap(Key.Escape);
+        Assert.True(Engine.Paused);
+        Assert.True(Screen.Root.ActiveInHierarchy);
+        Assert.Same(Screen.ButtonOf("Resume"), Engine.Ui.FocusRingTarget);
+
+        Tap(Key.Down);
+        Assert.Same(Screen.ButtonOf("Haptics"), Engine.Ui.Focused);
+        Tap(Key.Enter);
+        Assert.Equal("Haptics: Off", Screen.LabelOf("Haptics"));
+        Assert.True(Engine.Paused);
+        Tap(PadButton.DPadUp);
+        Tap(PadButton.A);
+        Assert.False(Engine.Paused);
+        Assert.False(Screen.Root.ActiveInHierarchy);
+
+        // Start pauses as Esc does; B leaves the screen as Esc does.
+        Tap(PadButton.Start);
+        Assert.True(Engine.Paused);
+        Tap(PadButton.B);
+        Assert.False(Engine.Paused);
+        Tap(Key.Escape);
+        Tap(Key.Escape);
+        Assert.False(Engine.Paused);
+        Assert.True(Level.levelStarted);
+    }
 }
