@@ -148,7 +148,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void verbose_echoes_the_debug_log_before_the_summary_and_the_log_file_still_gets_it()
+    public void Verbose_echoes_the_debug_log_before_the_summary_and_the_log_file_still_gets_it()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
         try
@@ -170,7 +170,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("file", "is a file, not a folder")]
     [InlineData("under a file", "cannot be created")]
-    public void a_data_folder_that_is_not_one_exits_2_naming_it_before_anything_runs(string what, string reason)
+    public void A_data_folder_that_is_not_one_exits_2_naming_it_before_anything_runs(string what, string reason)
     {
         string root = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -195,7 +195,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void a_content_folder_that_does_not_exist_is_named()
+    public void A_content_folder_that_does_not_exist_is_named()
     {
         string missing = Path.Combine(Path.GetTempPath(), "vortane-no-such-content-" + Guid.NewGuid().ToString("N"));
         var (code, _, error) = Run("--headless", "--frames", "1", "--content", missing,

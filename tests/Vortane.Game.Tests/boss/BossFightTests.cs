@@ -191,7 +191,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void NumberKeysHoldTheirButtonsAndAReleaseOfOneWithAPressOfTwoInOneFrameFiresFromTwo()
+    public void Number_keys_hold_their_buttons_and_a_release_of_one_with_a_press_of_two_in_one_frame_fires_from_two()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck, Ball, Ball, Ball] });
         f.RiseAndShowButtons();

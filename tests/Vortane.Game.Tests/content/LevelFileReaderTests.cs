@@ -53,7 +53,7 @@ public class LevelFileReaderTests
     [Theory]
     [InlineData(LevelFileReader.MAX_OBJECTS, true)]
     [InlineData(LevelFileReader.MAX_OBJECTS + 1, false)]
-    public void ALevelPlacesAtMostTheObjectLimit(int count, bool reads)
+    public void A_level_places_at_most_the_object_limit(int count, bool reads)
     {
         string json = Level("\"targetScore\": 5", string.Join(",", Enumerable.Repeat(ONE_DUCK, count)));
         if (reads)

@@ -142,7 +142,7 @@ public class CurrencyManagerTests
     [Theory]
     [InlineData("\"-5\"")]
     [InlineData("\"-9223372036854775808\"")]
-    public void a_negative_balance_reads_as_0_is_reported_once_and_kept_aside(string json)
+    public void A_negative_balance_reads_as_0_is_reported_once_and_kept_aside(string json)
     {
         using var bed = new WalletBed();
         bed.WriteSave("{ \"CoinsOwned\": " + json + " }");

@@ -24,7 +24,7 @@ public sealed class GameManagerTests
     [InlineData(-5, "Level 1", 0)]
     [InlineData(int.MinValue, "Level 1", 0)]
     [InlineData(int.MaxValue, "Level 2147483647", GameManager.MAX_LEVEL_INDEX)]
-    public void AStoredIndexOutOfRangeIsReportedOnceAndKeptWithinRange(int stored, string label, int used)
+    public void A_stored_index_out_of_range_is_reported_once_and_kept_within_range(int stored, string label, int used)
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = stored });
         Assert.Equal(label, f.LevelText.Value);
@@ -34,7 +34,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void AWinAtTheHighestIndexKeepsIt()
+    public void A_win_at_the_highest_index_keeps_it()
     {
         using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = GameManager.MAX_LEVEL_INDEX });
         f.Game.ReloadGame(true);

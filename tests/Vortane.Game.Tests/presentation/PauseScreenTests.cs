@@ -49,7 +49,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void pausing_shows_the_screen_and_freezes_the_countdown_until_resume()
+    public void Pausing_shows_the_screen_and_freezes_the_countdown_until_resume()
     {
         _host.Tap(SEA_POINT);
         Assert.True(Level.levelStarted);
@@ -76,7 +76,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void a_press_while_paused_reaches_nothing_of_the_game()
+    public void A_press_while_paused_reaches_nothing_of_the_game()
     {
         PauseNow();
         _host.Tap(SEA_POINT);
@@ -90,7 +90,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void quit_asks_the_host_to_close()
+    public void Quit_asks_the_host_to_close()
     {
         PauseNow();
         Assert.False(Engine.QuitRequested);
@@ -99,7 +99,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void the_haptics_row_flips_the_setting_stores_it_and_a_new_run_keeps_it()
+    public void The_haptics_row_flips_the_setting_stores_it_and_a_new_run_keeps_it()
     {
         PauseNow();
         Assert.True(Engine.Haptics.Enabled);
@@ -138,7 +138,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void a_tap_of_esc_within_one_frame_pauses_and_the_keys_and_the_pad_work_the_rows()
+    public void A_tap_of_esc_within_one_frame_pauses_and_the_keys_and_the_pad_work_the_rows()
     {
         _host.Tap(SEA_POINT);
         Tap(Key.Escape);

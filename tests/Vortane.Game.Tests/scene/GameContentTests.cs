@@ -106,7 +106,7 @@ public class GameContentTests
     [InlineData("\"wobble\": \"bob\"", "\"wobble\": \"wobbly\"", "collectibles[0].wobble")]
     [InlineData("\"collectiblePoints\": 1,", "\"collectiblePoints\": 1, \"trail\": \"sparks\",", "collectibles[0].trail")]
     [InlineData("\"Duck\",", "\"3\",", "collectibles[0].collectibleType")]
-    public void a_bad_collectible_record_costs_the_levels_only_the_objects_of_its_kind(string from, string to, string field)
+    public void A_bad_collectible_record_costs_the_levels_only_the_objects_of_its_kind(string from, string to, string field)
     {
         using var folder = new ContentFolder();
         EditRecord(folder, "Duck", line => line.Replace(from, to));
@@ -128,7 +128,7 @@ public class GameContentTests
     }
 
     [Fact]
-    public void a_kind_placed_by_a_level_but_defined_nowhere_leaves_that_level_out_naming_file_and_row()
+    public void A_kind_placed_by_a_level_but_defined_nowhere_leaves_that_level_out_naming_file_and_row()
     {
         using var folder = new ContentFolder();
         // Not a bad record: no record at all.
@@ -152,7 +152,7 @@ public class GameContentTests
     [InlineData("folder")]
     [InlineData("over the size limit")]
     [InlineData("over the object limit")]
-    public void a_level_file_that_is_no_plain_file_or_too_big_is_refused_unread_and_the_rest_load(string what)
+    public void A_level_file_that_is_no_plain_file_or_too_big_is_refused_unread_and_the_rest_load(string what)
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new ContentFolder("01.json");
@@ -186,7 +186,7 @@ public class GameContentTests
     }
 
     [Fact]
-    public void a_collectible_file_that_is_a_pipe_is_refused_and_named_and_no_level_is_playable()
+    public void A_collectible_file_that_is_a_pipe_is_refused_and_named_and_no_level_is_playable()
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new ContentFolder("01.json");

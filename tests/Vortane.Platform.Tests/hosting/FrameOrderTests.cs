@@ -55,7 +55,7 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
-    public void the_first_frames_run_every_hook_in_the_documented_order()
+    public void The_first_frames_run_every_hook_in_the_documented_order()
     {
         var a = Add("a", trigger: true);
         var b = Add("b"); // overlaps a from the start
@@ -103,7 +103,7 @@ public sealed class FrameOrderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StepCases))]
-    public void each_frame_gets_the_physics_steps_its_scaled_time_adds_up_to(float frameTime, float timeScale, int[] steps)
+    public void Each_frame_gets_the_physics_steps_its_scaled_time_adds_up_to(float frameTime, float timeScale, int[] steps)
     {
         Add("a");
         Frame(FIXED_STEP); // started, routine waiting
@@ -122,7 +122,7 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
-    public void a_paused_frame_runs_only_ui_real_time_tweens_destroys_and_the_store()
+    public void A_paused_frame_runs_only_ui_real_time_tweens_destroys_and_the_store()
     {
         var a = Add("a");
         var b = Add("b");
@@ -145,7 +145,7 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
-    public void a_pause_asked_for_during_a_frame_starts_with_the_next_one()
+    public void A_pause_asked_for_during_a_frame_starts_with_the_next_one()
     {
         var a = Add("a");
         Frame(FIXED_STEP);
