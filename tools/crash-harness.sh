@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Kills headless autoplay runs with SIGKILL at random moments and checks the save after every kill:
-# it parses, the game starts on it, and the level index never goes back. Any damaged save, set-aside
-# file or level lost is a failure.
+# it parses, the game starts on it, the level index never goes back, and upgrades bought for the
+# level being played are never lost (only a won level, which moves the index on, uses them up). Any
+# damaged save, set-aside file, level or purchase lost is a failure.
 #
 #   tools/crash-harness.sh [KILLS] [MAX_SECONDS_BEFORE_KILL]
 #
@@ -35,7 +36,23 @@ check_save() {
   return 0
 }
 
+# The stored level index and the number of upgrades bought and not yet used up, as "INDEX BOUGHT".
+stored_progress() {
+  python3 - "$data/save.json" <<'PY'
+import json, sys
+try:
+    save = json.load(open(sys.argv[1], encoding="utf-8-sig"))
+except FileNotFoundError:
+    save = {}
+parts = str(save.get("PowerUps", "0,0,0,0,0,0")).split(",")
+print(int(save.get("LevelIndex", 0)), sum(int(parts[i]) for i in (0, 2, 4)))
+PY
+}
+
 best_level=0
+kept_index=0
+kept_bought=0
+purchases=0
 for ((k = 1; k <= kills; k++)); do
   dotnet "$app" --headless --autoplay --frames 100000000 --seed "$k" --data-dir "$data" >/dev/null 2>"$work/err" &
   pid=$!
@@ -58,5 +75,13 @@ for ((k = 1; k <= kills; k++)); do
   fi
   best_level="$level"
   check_save "$k"
+  read -r index bought <<<"$(stored_progress)"
+  if [ "$index" -eq "$kept_index" ] && [ "$bought" -lt "$kept_bought" ]; then
+    echo "crash-harness: kill $k: upgrades bought went back from $kept_bought to $bought on level index $index" >&2
+    exit 1
+  fi
+  if [ "$index" -eq "$kept_index" ] && [ "$bought" -gt "$kept_bought" ]; then purchases=$((purchases + 1)); fi
+  kept_index="$index"
+  kept_bought="$bought"
 done
-echo "crash-harness: kills=$kills damaged=0 level_lost=0 level=$best_level"
+echo "crash-harness: kills=$kills damaged=0 level_lost=0 purchases_lost=0 level=$best_level kills_after_a_purchase=$purchases"
