@@ -9,6 +9,7 @@ internal static class Launcher
     public const int EXIT_OK = 0;
     public const int EXIT_USAGE = 2;
     public const int EXIT_NO_LEVEL = 2;
+    public const int EXIT_NOT_SAVED = 1;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -33,6 +34,12 @@ internal static class Launcher
             output.WriteLine(BuildVersion.Line());
             return EXIT_OK;
         }
+        string? folderProblem = options.DataDir != null ? DataFolder.Prepare(options.DataDir) : null;
+        if (folderProblem != null)
+        {
+            error.WriteLine($"error: {folderProblem}");
+            return EXIT_USAGE;
+        }
         if (options.ReplayPath != null) return ReplayRun.Run(options, output, error);
         if (options.MonkeySeed != null) return MonkeyRun.Run(options, output, error);
         return options.Headless ? RunHeadless(options, output, error) : RunWindow(options, output, error);
@@ -45,12 +52,20 @@ internal static class Launcher
         {
             ForcedLevel = options.Level ?? -1,
             Autoplay = options.Autoplay,
+            QualityFromCommandLine = options.Quality != null,
+            AutoplayControl = options.AutoplayControl,
             ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
         });
         // Read before any window opens, so a broken install fails fast and the same way in both hosts.
+        string folder = Path.GetFullPath(gameplay.Options.ContentDirectory);
+        if (!Directory.Exists(folder))
+        {
+            error.WriteLine($"error: content folder \"{folder}\" does not exist or is not a folder");
+            return false;
+        }
         if (!gameplay.ContentFor(engine).HasLevels)
         {
-            error.WriteLine(GameContent.NO_LEVEL_MESSAGE);
+            error.WriteLine($"{GameContent.NO_LEVEL_MESSAGE} (content folder \"{folder}\")");
             return false;
         }
         SceneCatalog.RegisterAll(engine, gameplay);
@@ -84,11 +99,13 @@ internal static class Launcher
         host.Engine.Recorder = recorder;
 
         host.Step(options.Frames ?? 0);
+        // A run whose progress could not be kept did not succeed; the reason is already on stderr.
+        bool saved = host.Engine.Store.Save();
 
         string summary = SummaryLine(host.Engine);
         recorder?.Finish([summary]);
         output.WriteLine(summary);
-        return EXIT_OK;
+        return saved ? EXIT_OK : EXIT_NOT_SAVED;
     }
 
     /// <summary>
@@ -102,6 +119,7 @@ internal static class Launcher
         log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
         engine.Audio.Muted = options.Mute;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return null;
         host.Load(options.Scene);
         return host;
@@ -145,7 +163,9 @@ internal static class Launcher
         var engine = new Engine(EngineOptionsFor(options, drawing: true));
         using var log = OpenLog(options, engine, output, error);
         if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        FullscreenSetting.Load(engine, options.Fullscreen);
         engine.Audio.Muted = options.Mute;
+        engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);
@@ -156,7 +176,6 @@ internal static class Launcher
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,

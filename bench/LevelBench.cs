@@ -25,6 +25,7 @@ internal static class LevelBench
         var allocs = new List<double>();
         var eatingAllocs = new List<double>();
         var fightAllocs = new List<double>();
+        var eatingUs = new List<double>();
         int caught = 0;
         bool ended = true;
         int won = 0;
@@ -53,7 +54,11 @@ internal static class LevelBench
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
                 if (probe.Phase == GameplayPhase.Boss) fightAllocs.Add(after - before);
-                else eatingAllocs.Add(after - before);
+                else
+                {
+                    eatingAllocs.Add(after - before);
+                    eatingUs.Add(clock.Elapsed.TotalMicroseconds);
+                }
             }
             total.Stop();
             speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
@@ -67,6 +72,8 @@ internal static class LevelBench
         Report.Series("level.alloc_bytes_per_frame", allocs, "bytes");
         Report.Series("level.eating_alloc_bytes_per_frame", eatingAllocs, "bytes");
         Report.Series("level.fight_alloc_bytes_per_frame", fightAllocs, "bytes");
+        // The eating phase is where every catch changes the coins, and so the store.
+        Report.Series("level.eating_frame_us", eatingUs, "us");
         Report.Metric("level.caught_last_run", caught, "objects");
         Report.Metric("level.end_screen_every_run", ended ? 1 : 0, "bool");
         Report.Metric("level.runs_won", won, "runs");

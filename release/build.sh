@@ -51,10 +51,14 @@ Starting
   Vortane --help lists the command-line options; Vortane --version prints the version.
 
 Keys
-  Mouse or touch: press anywhere and drag to steer
-  WASD, arrow keys or a gamepad's left stick: steer
-  Esc: pause          F11: full screen
-  F12: screenshot     F3: frame rate
+  Mouse or touch: press anywhere and drag to steer, hold a launch button to shoot
+  Keyboard: WASD or arrows steer, hold 1-9 to shoot, Tab / arrows pick,
+    Enter or Space confirm, Esc pauses and goes back
+  Gamepad: left stick or D-pad steers, LB / RB pick, A confirms and
+    holds fire, B goes back, Start pauses
+  F11: full screen    F12: screenshot     F3: frame rate     M: mute
+  Settings (volumes, haptics, quality, full screen): Esc, then Settings,
+  or the gear at the top before a level starts; they are kept for the next start
 
 Saves and log
   The saved game, the log (vortane.log) and F12 screenshots are in

@@ -23,6 +23,7 @@ internal sealed class AppOptions
     public string? ScreenshotPath { get; set; }
     public int? Level { get; set; }
     public bool Autoplay { get; set; }
+    public AutopilotControl AutoplayControl { get; set; }
     public string Scene { get; set; } = SceneCatalog.FIRST_SCENE;
     public string? ContentDir { get; set; }
     public int? Quality { get; set; }

@@ -11,6 +11,12 @@ internal static class OptionTable
 {
     public const string HELP_HINT = "Run with --help to see the options.";
 
+    /// <summary>Beyond this no display or GPU texture goes; asking for more only ends in a window-system error.</summary>
+    public const int MAX_WINDOW_SIDE = 16384;
+
+    /// <summary>Far past any level a player reaches, and far from where the level label would wrap.</summary>
+    public const int MAX_LEVEL = 1_000_000;
+
     private static readonly OptionRow[] ROWS =
     [
         Flag("--help", "show this list and exit", o => o.Help = true),
@@ -24,14 +30,14 @@ internal static class OptionTable
         }),
         Int("--seed", "S", "seed of the random generator (default: from the clock)", int.MinValue, (o, v) => o.Seed = v),
         Text("--data-dir", "DIR", "folder of the saved game and screenshots", (o, v) => o.DataDir = v),
-        Int("--width", "W", "window width in pixels (default 540)", 1, (o, v) => o.Width = v),
-        Int("--height", "H", "window height in pixels (default 960)", 1, (o, v) => o.Height = v),
-        Flag("--fullscreen", "start full screen (F11 toggles)", o => o.Fullscreen = true),
-        Flag("--autoplay", "let the autopilot play (also the window's demo mode)", o => o.Autoplay = true),
+        Int("--width", "W", $"window width in pixels, at most {MAX_WINDOW_SIDE} (default 540)", 1, (o, v) => o.Width = v, MAX_WINDOW_SIDE),
+        Int("--height", "H", $"window height in pixels, at most {MAX_WINDOW_SIDE} (default 960)", 1, (o, v) => o.Height = v, MAX_WINDOW_SIDE),
+        Flag("--fullscreen", "start full screen for this run (F11 and the settings screen toggle it and keep the choice)", o => o.Fullscreen = true),
+        new("--autoplay", "pointer|keys|gamepad", "let the autopilot play (also the window's demo mode), by touch unless keys or gamepad is named", Autoplay, valueOptional: true),
         Text("--scene", "NAME", "open the scene NAME instead of Gameplay: " + SceneCatalog.NAMES, (o, v) => o.Scene = v),
-        Int("--level", "K", "play level index K (0 = Level 1) instead of the saved one", 0, (o, v) => o.Level = v),
+        Int("--level", "K", $"play level index K (0 = Level 1, at most {MAX_LEVEL}) instead of the saved one", 0, (o, v) => o.Level = v, MAX_LEVEL),
         Text("--content", "DIR", "folder of collectibles.json and levels/ (default: beside the program)", (o, v) => o.ContentDir = v),
-        Int("--quality", "N", "start at graphics quality N: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
+        Int("--quality", "N", "start this run at graphics quality N, whatever the settings keep: 0 Low, 1 Medium, 2 High (default), 3 Ultra", 0, (o, v) => o.Quality = v),
         Flag("--verbose", "echo the debug log to the terminal (it is always written to vortane.log in the data folder)", o => o.Verbose = true),
         Text("--screenshot", "FILE", "with --frames: save the last frame to FILE as PNG and exit", (o, v) => o.ScreenshotPath = v),
         Flag("--mute", "start with sound and music off (M toggles in the window)", o => o.Mute = true),
@@ -76,6 +82,7 @@ internal static class OptionTable
             {
                 value = args[++i];
             }
+            if (value == null && row.ValueOptional) value = "";
             if (value == null) return $"{row.Name} needs a value ({row.ValueName})";
 
             string? problem = row.Apply(options, value);
@@ -94,13 +101,29 @@ internal static class OptionTable
         foreach (var row in ROWS) width = Math.Max(width, Left(row).Length);
         foreach (var row in ROWS) output.WriteLine($"  {Left(row).PadRight(width)}  {row.Help}");
         output.WriteLine();
-        output.WriteLine("In the window: Esc pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate, M mutes.");
+        output.WriteLine("In the window: Esc or the pad's Start pauses, F11 toggles full screen, F12 saves a screenshot, F3 shows the frame rate, M mutes.");
         output.WriteLine("Vortane layout LEVEL.json [options] edits a level file's rows of sea objects (Vortane layout --help).");
         output.WriteLine("Vortane icon --out FILE.png [--size N] writes the game's icon as a PNG.");
         output.WriteLine("Vortane sounds --out DIR writes every sound and music loop as a WAV file into DIR.");
     }
 
-    private static string Left(OptionRow row) => row.ValueName == null ? row.Name : $"{row.Name} {row.ValueName}";
+    private static string Left(OptionRow row) =>
+        row.ValueName == null ? row.Name : row.ValueOptional ? $"{row.Name} [{row.ValueName}]" : $"{row.Name} {row.ValueName}";
+
+    private static string? Autoplay(AppOptions o, string v)
+    {
+        AutopilotControl? control = v switch
+        {
+            "" or "pointer" => AutopilotControl.Pointer,
+            "keys" => AutopilotControl.Keys,
+            "gamepad" => AutopilotControl.Gamepad,
+            _ => null,
+        };
+        if (control == null) return "expects pointer, keys or gamepad";
+        o.Autoplay = true;
+        o.AutoplayControl = control.Value;
+        return null;
+    }
 
     private static OptionRow? Find(string name)
     {
@@ -121,12 +144,13 @@ internal static class OptionTable
             return null;
         });
 
-    private static OptionRow Int(string name, string valueName, string help, int min, Action<AppOptions, int> set) =>
+    private static OptionRow Int(string name, string valueName, string help, int min, Action<AppOptions, int> set, int max = int.MaxValue) =>
         new(name, valueName, help, (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                return "expects a whole number";
+                return $"expects a whole number from {min} to {max}";
             if (n < min) return $"must be at least {min}";
+            if (n > max) return $"must be at most {max}";
             set(o, n);
             return null;
         });

@@ -29,7 +29,17 @@ internal static class LayoutCommand
             return EXIT_OK;
         }
 
-        string path = options.LevelPath!;
+        if (options.Count > LevelFileReader.MAX_OBJECTS)
+        {
+            error.WriteLine($"error: --count must be at most {LevelFileReader.MAX_OBJECTS}, the most sea objects a level may place, got \"{options.Count}\"");
+            return EXIT_BAD_INPUT;
+        }
+        string? fileProblem = LevelTarget(options.LevelPath!, options.DryRun, out string path);
+        if (fileProblem != null)
+        {
+            error.WriteLine($"error: {fileProblem}");
+            return EXIT_BAD_INPUT;
+        }
         LayoutDocument doc;
         try
         {
@@ -38,6 +48,12 @@ internal static class LayoutCommand
         catch (ContentError e)
         {
             error.WriteLine($"error: {e.Message}");
+            return EXIT_BAD_INPUT;
+        }
+        int planned = PlannedObjects(doc, options);
+        if (planned > LevelFileReader.MAX_OBJECTS)
+        {
+            error.WriteLine($"error: {doc.DisplayName} would place {planned} sea objects, more than the {LevelFileReader.MAX_OBJECTS} a level may; nothing was written");
             return EXIT_BAD_INPUT;
         }
 
@@ -63,7 +79,10 @@ internal static class LayoutCommand
         }
         try
         {
+            UnixFileMode? mode = OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(path);
             LevelFileDocument.WriteAtomically(path, text);
+            // The new file comes from a temporary one; it gets the old one's permissions back.
+            if (mode is UnixFileMode kept && !OperatingSystem.IsWindows()) File.SetUnixFileMode(path, kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,6 +94,48 @@ internal static class LayoutCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {doc.DisplayName}: {parent.ChildCount} rows, {objects} objects"));
         if (objects == 0) output.WriteLine("note: the level places no sea object now; the game leaves it out until a row is added");
         return EXIT_OK;
+    }
+
+    /// <summary>
+    /// The file to edit: a link is followed to its target, so the level is rewritten there (the
+    /// temporary file beside the target) and the link stays a link. Null when it can be edited, else why not.
+    /// </summary>
+    private static string? LevelTarget(string given, bool dryRun, out string path)
+    {
+        path = given;
+        try
+        {
+            if (File.ResolveLinkTarget(given, returnFinalTarget: true) is { } target) path = target.FullName;
+        }
+        catch (IOException e)
+        {
+            return $"{given} cannot be followed: {e.Message}";
+        }
+        if (BoundedFile.TryRead(path, ContentFile.MAX_BYTES, out string problem) == null) return $"{given} {problem}";
+        if (!dryRun && IsReadOnly(path)) return $"{given} is read-only; make it writable to edit it";
+        return null;
+    }
+
+    private static bool IsReadOnly(string path) => OperatingSystem.IsWindows()
+        ? new FileInfo(path).IsReadOnly
+        : (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+
+    /// <summary>How many sea objects the file holds once the operation has run, counted before anything is built.</summary>
+    private static int PlannedObjects(LayoutDocument doc, LayoutOptions options)
+    {
+        var rows = doc.File.Rows;
+        int existing = doc.File.ObjectCount;
+        int lastRow = rows.Count > 0 ? rows[^1].Objects.Count : 0;
+        long count = Math.Max(0, options.Count);
+        long total = options.Operation switch
+        {
+            LayoutOperation.AllTypes => existing + count * Enum.GetValues<CollectiblesAvailable>().Length,
+            LayoutOperation.Replace => existing - lastRow,
+            LayoutOperation.Regenerate => existing - lastRow + count,
+            LayoutOperation.Clear => 0,
+            _ => existing + count,
+        };
+        return (int)Math.Min(total, int.MaxValue);
     }
 
     private static void Run(LevelCreationManager tool, LayoutOperation operation)

@@ -35,6 +35,7 @@ internal static class ReplayRun
         if (host == null) return Launcher.EXIT_NO_LEVEL;
         var frames = record.Frames;
         for (int i = 0; i < frames.Count; i++) host.Replay(frames[i]);
+        bool saved = host.Engine.Store.Save();
 
         string summary = Launcher.SummaryLine(host.Engine);
         output.WriteLine(summary);
@@ -43,6 +44,6 @@ internal static class ReplayRun
             error.WriteLine($"replay: the summary differs from the recorded one: {record.Summaries[^1]}");
             return EXIT_DIVERGED;
         }
-        return Launcher.EXIT_OK;
+        return saved ? Launcher.EXIT_OK : Launcher.EXIT_NOT_SAVED;
     }
 }

@@ -24,7 +24,7 @@ internal static class RunRecord
         new("scene", o.Scene),
         new("level", o.Level?.ToString(INV) ?? NONE),
         new("content", o.ContentDir == null ? NONE : Path.GetFullPath(o.ContentDir)),
-        new("autoplay", o.Autoplay ? "on" : "off"),
+        new("autoplay", o.Autoplay ? o.AutoplayControl.ToString().ToLowerInvariant() : "off"),
         new("dt", o.Headless || o.FixedDt ? o.Dt.ToString("R", INV) : REAL_TIME),
         new("screen", string.Create(INV, $"{o.Width} {o.Height}")),
         new("quality", o.Quality?.ToString(INV) ?? NONE),
@@ -46,12 +46,18 @@ internal static class RunRecord
         o.Level = Required(record, "level") == NONE ? null : Number(record, "level", 0, int.MaxValue);
         string content = Required(record, "content");
         o.ContentDir = content == NONE ? null : content;
-        o.Autoplay = Required(record, "autoplay") switch
+        string autoplay = Required(record, "autoplay");
+        if (autoplay != "off")
         {
-            "on" => true,
-            "off" => false,
-            _ => throw Bad(record, "autoplay", "is not on or off"),
-        };
+            o.Autoplay = true;
+            o.AutoplayControl = autoplay switch
+            {
+                "pointer" => AutopilotControl.Pointer,
+                "keys" => AutopilotControl.Keys,
+                "gamepad" => AutopilotControl.Gamepad,
+                _ => throw Bad(record, "autoplay", "is not off, pointer, keys or gamepad"),
+            };
+        }
         string dt = Required(record, "dt");
         if (dt != REAL_TIME)
         {

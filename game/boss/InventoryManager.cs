@@ -69,6 +69,9 @@ public sealed class InventoryManager : Component
             record.countText = button.GetComponentInChildren<Text>(includeInactive: true);
             if (record.countText != null) record.countText.Value = count.ToString();
         }
+        var scope = _itemContent?.SceneObject.GetComponent<FocusScope>();
+        if (scope != null && generatedProjectileButtons.Count > 0)
+            scope.Primary = generatedProjectileButtons[0].SceneObject.GetComponent<Button>();
         _inventoryHolderObj?.SetActive(true);
         if (generatedProjectileButtons.Count > 0)
             GameManager.Instance?.tutorialManager?.InitializeTutorial(AvailableTutorials.ShootTutorial);

@@ -3,9 +3,10 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// One launch button of the boss fight: while held (by the pointer or by its number key) it fires its
-/// type's sunk objects at the boss one after another, it fires by itself while the boss is close, and
-/// once the whole inventory is spent the boss charges.
+/// One launch button of the boss fight: while held (by the pointer, by its number key, or by pad A,
+/// Space or Enter while it is selected) it fires its type's sunk objects at the boss one after
+/// another, it fires by itself while the boss is close, and once the whole inventory is spent the
+/// boss charges.
 /// </summary>
 public sealed partial class ProjectileLaunchManager : Component
 {
@@ -39,6 +40,8 @@ public sealed partial class ProjectileLaunchManager : Component
     private bool _checkedInv;
     private Vec3 _spawnScale;
     internal bool enabledAutoshoot;
+    private Button? _button;
+    private bool _confirmHolding;
 
     /// <summary>Whether the button is being held (it stays set after a release that found the list empty).</summary>
     public bool IsShooting => _isShooting;
@@ -53,6 +56,7 @@ public sealed partial class ProjectileLaunchManager : Component
     public void Initialize(InventoryItemDataHolder _item, BossManager _boss)
     {
         _itemToShoot = _item;
+        _button = SceneObject.GetComponent<Button>();
         _objectsToShoot = _item.collectiblesInInventory;
         _bossTransform = _boss.Node;
         _bossManager = _boss;
@@ -98,13 +102,37 @@ public sealed partial class ProjectileLaunchManager : Component
 
     protected override void OnUpdate()
     {
+        var input = Engine.Input;
         // A key pressed and released within one frame still fires once, as a quick tap does.
         var key = KeyNumber is >= 1 and <= 9 ? Key.Digit0 + KeyNumber : Key.None;
-        if (key != Key.None && Engine.Input.IsKeyPressed(key)) BeginHold();
+        if (key != Key.None && input.IsKeyPressed(key)) BeginHold();
+        // Pad A (or Space or Enter) holds the selected button, the one the focus ring marks, from its
+        // press until it is let go or another button is selected.
+        bool selected = _button != null && Engine.Ui.FocusRingTarget == _button;
+        if (_confirmHolding && !selected) EndConfirmHold();
+        if (selected && !_confirmHolding && ConfirmPressed(input))
+        {
+            _confirmHolding = true;
+            BeginHold();
+        }
         if (_isShooting) SpawnProjectilesDelayed();
-        if (key != Key.None && Engine.Input.IsKeyReleased(key) && !Engine.Input.IsKeyHeld(key)) EndHold();
+        if (key != Key.None && input.IsKeyReleased(key) && !input.IsKeyHeld(key)) EndHold();
+        // Let go after the fire step, so a tap quicker than a frame still fires once.
+        if (_confirmHolding && !ConfirmHeld(input)) EndConfirmHold();
         CheckAutoShoot();
     }
+
+    private void EndConfirmHold()
+    {
+        _confirmHolding = false;
+        EndHold();
+    }
+
+    private static bool ConfirmPressed(InputState input) =>
+        input.IsPadPressed(PadButton.A) || input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.Enter);
+
+    private static bool ConfirmHeld(InputState input) =>
+        input.IsPadHeld(PadButton.A) || input.IsKeyHeld(Key.Space) || input.IsKeyHeld(Key.Enter);
 
     /// <summary>Fires by itself while the boss is within reach of the whirlpool.</summary>
     public void CheckAutoShoot()

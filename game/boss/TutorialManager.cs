@@ -43,12 +43,14 @@ public sealed class TutorialManager : Component
         tutorialActive = false;
     }
 
-    /// <summary>Any press, or a first push of the keys or the stick, while the move hint shows removes it and starts the level.</summary>
+    /// <summary>Any press off the buttons, or a first push of the keys or the stick, while the move hint shows removes it and starts the level.</summary>
     public void CheckDeactivateConditions()
     {
         if (!tutorialActive || _activeTutorial != AvailableTutorials.MoveTutorial) return;
         var input = Engine.Input;
-        if (!input.PointerDown && input.KeyAxis == Vec2.Zero && input.GamepadAxis == Vec2.Zero) return;
+        // A press on a button (the settings gear) is not a press on the sea.
+        bool press = input.PointerDown && !Engine.Ui.PressLandedOnUi;
+        if (!press && input.KeyAxis == Vec2.Zero && input.GamepadAxis == Vec2.Zero) return;
         _moveTutorial?.SetActive(false);
         tutorialActive = false;
         var level = GameManager.Instance?.levelManager;

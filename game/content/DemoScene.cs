@@ -47,7 +47,7 @@ public static class DemoScene
         PlaceSign(engine, motion, new Vec3(-2.1f, 0, 1.9f));
 
         motion.slider = BuildUi(engine);
-        PauseScreen.Build(engine);
+        SettingsScreen.Build(engine, PauseScreen.Build(engine));
     }
 
     private static void PlaceToy(Engine engine, DemoMotion motion, CollectiblesAvailable kind, Vec3 position, float yaw)

@@ -29,31 +29,35 @@ public sealed class GameContent
 
     public bool HasLevels => Levels.Length > 0;
 
-    /// <summary>Reads the folder afresh. A bad collectible file leaves no records; a bad level file leaves out that level.</summary>
+    /// <summary>
+    /// Reads the folder afresh. A bad collectible record is left out and costs the levels only the
+    /// objects of its kind; a bad level file, or one placing a kind that has no record, leaves out
+    /// that level.
+    /// </summary>
     public static GameContent Load(string directory, DebugLog log)
     {
-        var collectibles = ReadCollectibles(directory, log);
+        var leftOut = new CollectibleProblems();
+        var collectibles = ReadCollectibles(directory, log, leftOut);
         var files = LevelCatalog.Load(Path.Combine(directory, LEVELS_FOLDER), log);
+        LevelKinds.Check(files, collectibles, leftOut, log);
         var levels = new LevelData[files.Count];
         for (int i = 0; i < files.Count; i++) levels[i] = Build(files[i], log);
         return new GameContent(collectibles, levels, files);
     }
 
-    private static CollectibleDataHolder[] ReadCollectibles(string directory, DebugLog log)
+    private static CollectibleDataHolder[] ReadCollectibles(string directory, DebugLog log, CollectibleProblems leftOut)
     {
         string path = Path.Combine(directory, COLLECTIBLES_FILE);
-        if (!File.Exists(path))
-        {
-            log.Warn($"No collectible records: {COLLECTIBLES_FILE} is missing");
-            return [];
-        }
         try
         {
-            return CollectibleFileReader.Parse(File.ReadAllText(path), COLLECTIBLES_FILE, CollectibleKinds.TemplateFor, EffectTemplates.TrailNamed);
+            string text = ContentFile.ReadText(path, path);
+            var records = CollectibleFileReader.Parse(text, COLLECTIBLES_FILE, CollectibleKinds.TemplateFor, EffectTemplates.TrailNamed, leftOut);
+            foreach (var e in leftOut.Errors) log.Warn("Collectible record left out: " + e.Message);
+            return records;
         }
         catch (ContentError e)
         {
-            log.Warn("Collectible records left out: " + e.Message);
+            log.Warn("No collectible records: " + e.Message);
             return [];
         }
     }

@@ -4,7 +4,7 @@ namespace Vortane;
 
 /// <summary>
 /// The game's flat pictures, declared in the engine's registry: the coin (also the rich-text icon
-/// <c>&lt;sprite=0&gt;</c>), the hints' hand, every collectible kind's icon and the upgrade emblems.
+/// <c>&lt;sprite=0&gt;</c>), the hints' hand, the settings gear, every collectible kind's icon and the upgrade emblems.
 /// </summary>
 public static class GamePictures
 {
@@ -19,6 +19,7 @@ public static class GamePictures
         pictures.Add(COIN, DrawCoin);
         pictures.SetInlineSprite(COIN_INLINE_SPRITE, COIN);
         pictures.Add(HintHand.SPRITE, DrawHand);
+        pictures.Add(SettingsGear.PICTURE, SettingsGear.Draw);
         CollectibleKinds.AddIcons(pictures);
         UpgradeOffer.AddEmblems(pictures);
     }

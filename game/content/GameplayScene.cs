@@ -30,20 +30,22 @@ public static partial class GameplayScene
         var (minBounds, maxBounds) = BuildBounds(engine);
         var hole = HoleTemplate.Build(engine);
         var camera = BuildCamera(engine, hole.Node);
-        DynamicGraphicsQuality.AddTo(engine, camera);
+        GraphicsQualitySetting.ApplyAtBuild(engine, DynamicGraphicsQuality.AddTo(engine, camera), options.QualityFromCommandLine);
         var effects = EffectTemplates.BuildRegistry(engine);
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
         FrameRateLabel.Build(engine);
+        SaveProblemBanner.Build(engine);
         var (inventory, tutorial) = BuildArsenal(engine, hud, content);
         var endScreens = EndScreens.Build(engine);
         var curtain = Curtain.Build(engine);
-        PauseScreen.Build(engine);
+        var settings = SettingsScreen.Build(engine, PauseScreen.Build(engine));
         var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
 
         WireHole(hole, hud, minBounds, maxBounds);
         WireFinale(hole, DrownScreen.Build(engine));
         WireLevelManager(levelManager, hud);
+        SettingsGear.Build(engine, hud.Canvas.Node, settings)._level = levelManager;
         var game = BuildGameManager(engine, options, levelManager, hole, effects, hud.Label.Text, camera, curtain, wallet);
         game.animatedBanner = hud.Banner;
         game.levelProgressBar = hud.Progress;
@@ -52,7 +54,7 @@ public static partial class GameplayScene
         WireUpgrades(game, hud, hole, effects);
         game.inventoryManager = inventory;
         game.tutorialManager = tutorial;
-        if (options.Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.Autoplay) engine.CreateObject("Autopilot").AddComponent<Autopilot>().Control = options.AutoplayControl;
     }
 
     private static GameManager BuildGameManager(Engine engine, GameplayOptions options, LevelManager levelManager, PlayerController hole,

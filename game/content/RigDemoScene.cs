@@ -89,7 +89,7 @@ public static class RigDemoScene
         driver.ball = ball.Node;
         driver.ballHome = ball.Node.Position;
         driver.status = BuildLabels(engine);
-        PauseScreen.Build(engine);
+        SettingsScreen.Build(engine, PauseScreen.Build(engine));
     }
 
     private static void BuildRaft(Engine engine)

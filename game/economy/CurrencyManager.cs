@@ -59,6 +59,12 @@ public sealed partial class CurrencyManager : Component
         string stored = store.GetString(KEY_CURRENCY_OWNED, _defaultValue.ToString(CultureInfo.InvariantCulture));
         if (long.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long balance))
         {
+            // Spending never goes below 0, so a negative balance was put there by hand or by damage.
+            if (balance < 0)
+            {
+                store.ReportBadValue(KEY_CURRENCY_OWNED, "a balance of 0 or more", "0");
+                balance = 0;
+            }
             currencyOwned = balance;
             UpdateCurrency(0, false);
             return;

@@ -57,6 +57,8 @@ public sealed partial class PowerManager
             // Stored with the spending, so a quit in between can neither lose the upgrade nor refund it.
             StorePowerUps();
             _currencyManager!.UpdateCurrency(-_cost, false);
+            // A purchase is never left to the write pace: a kill right after it must not refund it.
+            Engine.Store.RequestWrite();
         }
 
         var buttons = _gameMang?.powerUpButtons;

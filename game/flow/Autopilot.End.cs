@@ -1,3 +1,5 @@
+using Vortane.Platform;
+
 namespace Vortane;
 
 public sealed partial class Autopilot
@@ -6,14 +8,23 @@ public sealed partial class Autopilot
     private bool _continueReleased;
 
     /// <summary>
-    /// On an end screen, a tap on its continue button once it has popped in: pressed on one frame and
-    /// released on the next, as a finger would. True while an end screen holds the autopilot.
+    /// On an end screen, once its continue button has popped in: a finger taps it (pressed on one
+    /// frame, released on the next), a keyboard taps Enter, a pad taps A. True while an end screen
+    /// holds the autopilot.
     /// </summary>
     private bool PressContinue(GameplayProbe probe)
     {
         if (probe.Phase != GameplayPhase.EndScreen) return false;
         var button = probe.ContinueButton;
         if (!button.Shown) return true;
+        if (Control != AutopilotControl.Pointer)
+        {
+            if (_continuePressed) return true;
+            if (Control == AutopilotControl.Keys) TapKey(Key.Enter);
+            else TapPad(PadButton.A);
+            _continuePressed = true;
+            return true;
+        }
         if (!_continuePressed)
         {
             PressAt(button.Centre);

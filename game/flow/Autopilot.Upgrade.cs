@@ -2,18 +2,19 @@ namespace Vortane;
 
 public sealed partial class Autopilot
 {
-    private bool _upgradeTapped;
+    private bool _upgradeChosen;
+    private int _upgradeTarget = -1;
     private bool _upgradeHeld;
-    private ProbeButton _upgradeButton;
+    private int _upgradeMoves;
 
     /// <summary>
-    /// Presses the cheapest upgrade card on sale that the coins cover, once per level; the release on
-    /// the next frame makes the click. False when there is nothing to buy.
+    /// Picks the cheapest upgrade card on sale that the coins cover, once per level, and takes the
+    /// first step of buying it. False when there is nothing to buy.
     /// </summary>
-    private bool TapAnUpgrade(GameplayProbe probe)
+    private bool StartUpgrade(GameplayProbe probe)
     {
-        if (_upgradeTapped) return false;
-        _upgradeTapped = true;
+        if (_upgradeChosen) return false;
+        _upgradeChosen = true;
         int best = -1;
         UpgradeCardView bestCard = default;
         for (int i = 0; i < probe.UpgradeCardCount; i++)
@@ -27,20 +28,50 @@ public sealed partial class Autopilot
             }
         }
         if (best < 0) return false;
-        _upgradeButton = bestCard.Button;
-        PressAt(_upgradeButton.Centre);
-        _upgradeHeld = true;
+        _upgradeTarget = best;
+        _upgradeMoves = 0;
+        ContinueUpgrade(probe, probe.Phase);
         return true;
     }
 
-    /// <summary>Lets go of a pressed upgrade card; true on the frame it does.</summary>
-    private bool FinishUpgradeTap(GameplayPhase phase)
+    /// <summary>
+    /// One step of buying the chosen card per frame: a finger presses it and lets go on the next
+    /// frame; the keys Tab (the pad its right bumper) until the card has the focus, then press Enter
+    /// (A). True while a purchase is under way.
+    /// </summary>
+    private bool ContinueUpgrade(GameplayProbe probe, GameplayPhase phase)
     {
         // A new level may be bought for again.
-        if (phase != GameplayPhase.Ready && !_upgradeHeld) _upgradeTapped = false;
-        if (!_upgradeHeld) return false;
-        LiftAt(_upgradeButton.Centre);
-        _upgradeHeld = false;
+        if (phase != GameplayPhase.Ready && !_upgradeHeld) _upgradeChosen = false;
+        if (_upgradeTarget < 0) return false;
+        if (Control == AutopilotControl.Pointer)
+        {
+            var centre = probe.UpgradeCard(_upgradeTarget).Button.Centre;
+            if (!_upgradeHeld)
+            {
+                PressAt(centre);
+                _upgradeHeld = true;
+                return true;
+            }
+            LiftAt(centre);
+            _upgradeHeld = false;
+            _upgradeTarget = -1;
+            return true;
+        }
+        bool keys = Control == AutopilotControl.Keys;
+        if (probe.FocusedUpgradeCard != _upgradeTarget && _upgradeMoves < 2 * probe.UpgradeCardCount)
+        {
+            _upgradeMoves++;
+            if (keys) TapKey(Platform.Key.Tab);
+            else TapPad(Platform.PadButton.RightBumper);
+            return true;
+        }
+        if (probe.FocusedUpgradeCard == _upgradeTarget)
+        {
+            if (keys) TapKey(Platform.Key.Enter);
+            else TapPad(Platform.PadButton.A);
+        }
+        _upgradeTarget = -1;
         return true;
     }
 

@@ -5,8 +5,9 @@ namespace Vortane;
 /// <summary>
 /// Plays the game through the input a person uses: the first touch, then a held drag that deflects
 /// the floating joystick towards the most worthwhile reachable object, turning away from the edges
-/// of the sea. It is the window's demo mode and the balance check of the levels. It sees the game
-/// only through <see cref="GameplayProbe"/>, as a player sees the screen.
+/// of the sea; or the same through the keyboard or a pad alone (<see cref="Control"/>). It is the
+/// window's demo mode and the balance check of the levels. It sees the game only through
+/// <see cref="GameplayProbe"/>, as a player sees the screen.
 /// </summary>
 public sealed partial class Autopilot : Component
 {
@@ -23,6 +24,9 @@ public sealed partial class Autopilot : Component
     private float _nextThink;
     private bool _pressed;
 
+    /// <summary>The input it plays through; set before its first frame.</summary>
+    public AutopilotControl Control { get; set; }
+
     protected override void OnStart()
     {
         _probe = new GameplayProbe(Engine);
@@ -38,7 +42,7 @@ public sealed partial class Autopilot : Component
         if (PressContinue(probe)) return;
         // Buttons are switched frame by frame: a fight lost to a slow thumb is no balance check.
         if (phase == GameplayPhase.Boss && FightBoss(probe)) return;
-        if (FinishUpgradeTap(phase)) return;
+        if (ContinueUpgrade(probe, phase)) return;
         if (Time.TimeSinceSceneLoad < _nextThink) return;
         _nextThink = Time.TimeSinceSceneLoad + THINK_INTERVAL;
 
@@ -50,19 +54,30 @@ public sealed partial class Autopilot : Component
         }
         if (!_pressed)
         {
-            // Before the level starts, spend what it can on one upgrade; the press then starts the level.
-            if (!started && TapAnUpgrade(probe))
+            // Before the level starts, spend what it can on one upgrade; the press (or the first push
+            // of the keys or the stick) then starts the level.
+            if (!started && StartUpgrade(probe))
             {
                 _nextThink = Time.TimeSinceSceneLoad;
                 return;
             }
-            PressAt(_pressPoint);
             _pressed = true;
-            return;
+            if (Control == AutopilotControl.Pointer)
+            {
+                PressAt(_pressPoint);
+                return;
+            }
         }
         _steer = ChooseDirection(probe);
-        float reach = Engine.App.ScreenHeight * DRAG_REACH;
-        DragTo(new Vec2(_pressPoint.x + _steer.x * reach, _pressPoint.y + _steer.y * reach));
+        switch (Control)
+        {
+            case AutopilotControl.Keys: SteerKeys(_steer); break;
+            case AutopilotControl.Gamepad: PushStick(_steer); break;
+            default:
+                float reach = Engine.App.ScreenHeight * DRAG_REACH;
+                DragTo(new Vec2(_pressPoint.x + _steer.x * reach, _pressPoint.y + _steer.y * reach));
+                break;
+        }
     }
 
     protected override void OnDisable()
@@ -74,8 +89,13 @@ public sealed partial class Autopilot : Component
     private void Release()
     {
         if (!_pressed) return;
-        LiftAt(_pressPoint);
         _pressed = false;
+        switch (Control)
+        {
+            case AutopilotControl.Keys: SteerKeys(Vec2.Zero); break;
+            case AutopilotControl.Gamepad: PushStick(Vec2.Zero); break;
+            default: LiftAt(_pressPoint); break;
+        }
     }
 
     /// <summary>The unit direction on the water (x, z) towards the best object: worth over distance.</summary>

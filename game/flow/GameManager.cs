@@ -10,6 +10,9 @@ public sealed class GameManager : Component
 {
     public const string KEY_LEVEL_INDEX = "LevelIndex";
 
+    /// <summary>The highest level index kept: one below the 32-bit limit, so the level label (index + 1) never wraps.</summary>
+    public const int MAX_LEVEL_INDEX = int.MaxValue - 1;
+
     // Screens taller than this (height over width) get a wider view so the sea still fits across.
     private const float TALL_SCREEN_RATIO = 1.9f;
     private const float TALL_SCREEN_EXTRA_FOV = 10f;
@@ -76,8 +79,9 @@ public sealed class GameManager : Component
     {
         if (isSuccess)
         {
-            _levelIndex++;
+            if (_levelIndex < MAX_LEVEL_INDEX) _levelIndex++;
             Engine.Store.SetInt(KEY_LEVEL_INDEX, _levelIndex);
+            Engine.Store.RequestWrite();
             PowerManager.Instance?.ClearPowerUps();
         }
         ReloadScene();
@@ -88,6 +92,7 @@ public sealed class GameManager : Component
     {
         if (_levelEnded) return false;
         _levelEnded = true;
+        Engine.Store.RequestWrite();
         long earned = coinManager != null ? coinManager.currencyEarnedThisLevel * (long)coinManager.multiplier : 0L;
         screen?.ShowEndScreen(_levelIndex + 1, earned);
         return true;
@@ -130,9 +135,19 @@ public sealed class GameManager : Component
         Engine.App.SleepTimeout = -1;
     }
 
+    /// <summary>The stored index, kept within 0..<see cref="MAX_LEVEL_INDEX"/>; a value outside is reported once and not used.</summary>
+    internal static int StoredLevelIndex(PersistentStore store)
+    {
+        int stored = store.GetInt(KEY_LEVEL_INDEX, 0);
+        if (stored >= 0 && stored <= MAX_LEVEL_INDEX) return stored;
+        int used = stored < 0 ? 0 : MAX_LEVEL_INDEX;
+        store.ReportBadValue(KEY_LEVEL_INDEX, $"a level index from 0 to {MAX_LEVEL_INDEX}", used.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return used;
+    }
+
     private void InitLevel()
     {
-        _levelIndex = Engine.Store.GetInt(KEY_LEVEL_INDEX, 0);
+        _levelIndex = StoredLevelIndex(Engine.Store);
         int index = PlayedIndex;
         if (index != 0) _powerUpHolder?.SetActive(true);
         else tutorialManager?.InitializeTutorial(AvailableTutorials.MoveTutorial);

@@ -108,6 +108,34 @@ public sealed class GameplayProbe
         return new LaunchButtonView(ButtonOf(button.SceneObject), button.ProjectileCount);
     }
 
+    /// <summary>The launch button the keys and the pad fire (the one the focus ring marks); −1 for none.</summary>
+    public int SelectedLaunchButton
+    {
+        get
+        {
+            var buttons = Game?.inventoryManager?.generatedProjectileButtons;
+            var target = _engine.Ui.FocusRingTarget;
+            if (buttons == null || target == null) return -1;
+            for (int i = 0; i < buttons.Count; i++)
+                if (buttons[i].SceneObject == target.SceneObject) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>The upgrade card the keys or the pad have focused; −1 for none.</summary>
+    public int FocusedUpgradeCard
+    {
+        get
+        {
+            var cards = Game?.powerUpButtons;
+            var focused = _engine.Ui.Focused;
+            if (cards == null || focused == null) return -1;
+            for (int i = 0; i < cards.Length; i++)
+                if (cards[i].SceneObject == focused.SceneObject) return i;
+            return -1;
+        }
+    }
+
     public int UpgradeCardCount => Game?.powerUpButtons.Length ?? 0;
 
     public UpgradeCardView UpgradeCard(int index)

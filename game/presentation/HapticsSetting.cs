@@ -14,5 +14,7 @@ public static class HapticsSetting
         bool on = !engine.Haptics.Enabled;
         engine.Haptics.Enabled = on;
         engine.Store.SetInt(KEY, on ? 1 : 0);
+        // A choice the player made is written with this frame, not at the store's next paced write.
+        engine.Store.RequestWrite();
     }
 }

@@ -52,6 +52,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--autoplay", AutopilotControl.Pointer)]
+    [InlineData("--autoplay --frames 5", AutopilotControl.Pointer)]
+    [InlineData("--autoplay pointer", AutopilotControl.Pointer)]
+    [InlineData("--autoplay keys --frames 5", AutopilotControl.Keys)]
+    [InlineData("--autoplay=gamepad", AutopilotControl.Gamepad)]
+    public void Autoplay_alone_plays_by_touch_and_may_name_the_keys_or_a_pad(string line, AutopilotControl control)
+    {
+        var o = Parse(line.Split(' '));
+        Assert.True(o.Autoplay);
+        Assert.Equal(control, o.AutoplayControl);
+    }
+
+    [Theory]
+    [InlineData("--autoplay mouse", "--autoplay", "\"mouse\"")]
     [InlineData("--frames abc", "--frames", "\"abc\"")]
     [InlineData("--frames -1", "--frames", "\"-1\"")]
     [InlineData("--frames 1.5", "--frames", "\"1.5\"")]
@@ -64,6 +78,10 @@ public class CommandLineTests
     [InlineData("--height tall", "--height", "\"tall\"")]
     [InlineData("--level -1", "--level", "\"-1\"")]
     [InlineData("--level first", "--level", "\"first\"")]
+    [InlineData("--level 1000001", "--level", "at most 1000000")]
+    [InlineData("--level 2147483647", "--level", "at most 1000000")]
+    [InlineData("--width 100000", "--width", "at most 16384")]
+    [InlineData("--height 16385", "--height", "at most 16384")]
     [InlineData("--frames", "--frames", "needs a value")]
     [InlineData("--data-dir --headless", "--data-dir", "needs a value")]
     [InlineData("--bogus", "--bogus", "unknown option")]
@@ -137,7 +155,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void verbose_echoes_the_debug_log_before_the_summary_and_the_log_file_still_gets_it()
+    public void Verbose_echoes_the_debug_log_before_the_summary_and_the_log_file_still_gets_it()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
         try
@@ -154,5 +172,58 @@ public class CommandLineTests
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("under a file", "cannot be created")]
+    public void A_data_folder_that_is_not_one_exits_2_naming_it_before_anything_runs(string what, string reason)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            string file = Path.Combine(root, "plain");
+            File.WriteAllText(file, "not a folder");
+            string dataDir = what == "file" ? file : Path.Combine(file, "saves");
+
+            var (code, output, error) = Run("--headless", "--frames", "3", "--data-dir", dataDir);
+
+            Assert.Equal(2, code);
+            Assert.Equal("", output);
+            Assert.Contains(dataDir, error);
+            Assert.Contains(reason, error);
+            Assert.Equal("not a folder", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_content_folder_that_does_not_exist_is_named()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "vortane-no-such-content-" + Guid.NewGuid().ToString("N"));
+        var (code, _, error) = Run("--headless", "--frames", "1", "--content", missing,
+            "--data-dir", Path.Combine(Path.GetTempPath(), "vortane-app-tests-" + Guid.NewGuid().ToString("N")));
+
+        Assert.Equal(2, code);
+        Assert.Contains(missing, error);
+        Assert.Contains("does not exist", error);
+    }
+
+    [Fact]
+    public void A_run_whose_progress_cannot_be_written_says_so_once_on_stderr_and_does_not_exit_0()
+    {
+        // Nothing can be created under /proc, whoever runs the tests.
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output, error) = Run("--headless", "--autoplay", "--frames", "120", "--seed", "2", "--data-dir", "/proc");
+
+        Assert.Equal(1, code);
+        Assert.Contains("summary:", output);
+        // The log file can't be made there either: that is its own line; the save's is said once.
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("/proc/save.json"));
+        Assert.Contains("could not be written", line);
     }
 }

@@ -41,9 +41,10 @@ public class ContentRunTests : IDisposable
 
         Assert.Equal(2, code);
         var reported = error.TrimEnd('\n').Split('\n');
-        Assert.Equal("No playable level: every level file was left out.", reported[^1]);
+        Assert.StartsWith("No playable level: every level file was left out.", reported[^1]);
         Assert.Contains(reported, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("levels/01.json"));
         Assert.Contains(reported, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("levels/02.json"));
+        Assert.Contains(Path.GetFullPath(content), reported[^1]);
         Assert.Equal("", output);
     }
 
@@ -58,5 +59,23 @@ public class ContentRunTests : IDisposable
 
         var (_, again, _) = Run("--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data"));
         Assert.StartsWith("summary: frames=1 level=1 ", again.TrimEnd('\n').Split('\n')[^1]);
+    }
+
+    [Fact]
+    public void Without_collectible_records_no_level_plays_empty_and_the_run_exits_2()
+    {
+        string content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(LevelCatalog.ContentDirectory, "levels", "01.json"), Path.Combine(content, "levels", "01.json"));
+
+        var (code, output, error) = Run("--headless", "--frames", "3", "--content", content, "--data-dir", Path.Combine(_root, "data"));
+
+        Assert.Equal(2, code);
+        var reported = error.TrimEnd('\n').Split('\n');
+        Assert.StartsWith(GameContent.NO_LEVEL_MESSAGE, reported[^1]);
+        Assert.Contains(reported, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains(Path.Combine(content, "collectibles.json")));
+        Assert.Contains(reported, l => l.Contains("levels/01.json"));
+        Assert.DoesNotContain("Can't find specified collectible", error);
+        Assert.Equal("", output);
     }
 }

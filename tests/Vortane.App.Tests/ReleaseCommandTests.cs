@@ -18,11 +18,11 @@ public class ReleaseCommandTests
     [InlineData("0.1.0", "Vortane 0.1.0 (commit unknown)")]
     [InlineData("0.1.0+", "Vortane 0.1.0 (commit unknown)")]
     [InlineData("", "Vortane unknown (commit unknown)")]
-    public void version_line_names_the_version_and_the_commit_or_says_unknown(string informational, string line) =>
+    public void Version_line_names_the_version_and_the_commit_or_says_unknown(string informational, string line) =>
         Assert.Equal(line, BuildVersion.Describe(informational));
 
     [Fact]
-    public void version_option_prints_one_line_with_the_build_version_even_beside_options_that_need_others()
+    public void Version_option_prints_one_line_with_the_build_version_even_beside_options_that_need_others()
     {
         var (code, output, error) = Run("--version", "--headless");
         Assert.Equal(Launcher.EXIT_OK, code);
@@ -32,7 +32,7 @@ public class ReleaseCommandTests
     }
 
     [Fact]
-    public void icon_command_writes_a_png_of_the_asked_size()
+    public void Icon_command_writes_a_png_of_the_asked_size()
     {
         string folder = Path.Combine(Path.GetTempPath(), "vortane-icon-" + Guid.NewGuid().ToString("N"));
         try
@@ -59,7 +59,7 @@ public class ReleaseCommandTests
     [InlineData("icon", "--out", "x.png", "--size", "8")]
     [InlineData("icon", "--out", "x.png", "--size", "big")]
     [InlineData("icon", "--colour", "red")]
-    public void icon_command_refuses_bad_arguments_and_writes_nothing(params string[] args)
+    public void Icon_command_refuses_bad_arguments_and_writes_nothing(params string[] args)
     {
         var (code, _, error) = Run(args);
         Assert.Equal(IconCommand.EXIT_USAGE, code);

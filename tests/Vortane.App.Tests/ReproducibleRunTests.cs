@@ -38,7 +38,7 @@ public class ReproducibleRunTests : IDisposable
     }
 
     [Fact]
-    public void two_processes_with_one_seed_print_the_same_summary_and_state()
+    public void Two_processes_with_one_seed_print_the_same_summary_and_state()
     {
         string first = RunChild("a");
         string second = RunChild("b");

@@ -101,6 +101,8 @@ internal sealed class Scenario : IDisposable
 
     public void Dispose()
     {
+        // The store writes on a thread of its own; let it finish before its folder goes.
+        Engine.Store.Save();
         if (_ownsData) TestData.Delete(DataDirectory);
     }
 }

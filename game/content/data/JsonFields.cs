@@ -87,10 +87,14 @@ public readonly struct JsonFields
         return new Vec3(xyz[0], xyz[1], xyz[2]);
     }
 
+    /// <summary>
+    /// A kind by its exact name. Enum.TryParse alone would also take numbers ("3") and comma lists
+    /// ("Donut, Kayaka"), which are typing slips in a content file, not kinds.
+    /// </summary>
     public TEnum Enum<TEnum>(string name) where TEnum : struct, Enum
     {
         string text = String(name);
-        if (System.Enum.TryParse(text, ignoreCase: false, out TEnum value) && System.Enum.IsDefined(value)) return value;
+        if (System.Array.IndexOf(System.Enum.GetNames<TEnum>(), text) >= 0) return System.Enum.Parse<TEnum>(text);
         throw new ContentError(_file, FieldPath(name), $"names an unknown kind '{text}'");
     }
 

@@ -15,7 +15,7 @@ public static class LevelCatalog
         var levels = new List<LevelFile>();
         if (!Directory.Exists(levelsDirectory))
         {
-            log.Warn($"No level folder at {Path.GetFileName(levelsDirectory)}");
+            log.Warn($"No level folder at \"{Path.GetFullPath(levelsDirectory)}\"");
             return levels;
         }
         var files = Directory.GetFiles(levelsDirectory, "*.json");

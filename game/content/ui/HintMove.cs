@@ -4,12 +4,16 @@ namespace Vortane;
 
 /// <summary>
 /// The move hint of the first level: over the lower sea, a hand tracing a figure-eight with a fading
-/// trail of dots behind its fingertip, and "HOLD &amp; DRAG TO MOVE" under it. Starts inactive; the
+/// trail of dots behind its fingertip, and "HOLD &amp; DRAG TO MOVE" under it, then the keys or the
+/// pad's way for a player on those. Starts inactive; the
 /// tutorial shows it and the first press anywhere hides it.
 /// </summary>
 public static class HintMove
 {
     public const string TEXT = "HOLD & DRAG TO MOVE";
+    public const string KEYS_TEXT = "Arrows / WASD to move";
+    public const string PAD_TEXT = "Left stick / D-pad to move";
+    public const float KEYS_FONT_SIZE = 56f;
     public const float HAND_SIZE = 180f;
     public const int TRAIL_DOTS = 14;
     public static readonly Vec2 Centre = new(0f, -260f);
@@ -55,6 +59,14 @@ public static class HintMove
         HudStyle.AddImage(pill, "hint_panel", HudStyle.PanelDark);
         var textRect = HudStyle.Inset(engine, "MoveHintText", pill.Node, 0f);
         HudStyle.AddText(textRect, TEXT, 80f, ColorRgba.White, 8f);
+
+        var keysRect = engine.Ui.CreateElement("MoveHintKeys", root.Node);
+        keysRect.SizeDelta = new Vec2(960f, 80f);
+        keysRect.AnchoredPosition = new Vec2(0f, pill.AnchoredPosition.y - 120f);
+        var keys = root.SceneObject.AddComponent<DeviceHint>();
+        keys._line = HudStyle.AddText(keysRect, "", KEYS_FONT_SIZE, ColorRgba.White, 6f);
+        keys._keysText = KEYS_TEXT;
+        keys._padText = PAD_TEXT;
 
         root.SceneObject.SetActive(false);
         return root.SceneObject;

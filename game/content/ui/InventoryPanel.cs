@@ -43,9 +43,12 @@ public sealed class InventoryPanel
         content.SetAnchors(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
         content.Pivot = new Vec2(0.5f, 0.5f);
         content.SizeDelta = new Vec2(WIDTH - 40f, ROW_HEIGHT);
+        // The keys and the pad select a launch button (LB/RB, the D-pad or the arrows; the ring marks
+        // it) and pad A holds it; the inventory makes the first button the primary.
+        content.SceneObject.AddComponent<FocusScope>();
 
         // Built after the container, so the hand draws over the buttons.
-        var hint = HintShoot.Build(engine, root.Node);
+        var hint = HintShoot.Build(engine, root.Node, content.Node);
         root.SceneObject.SetActive(false);
         return new InventoryPanel(root, content, hint);
     }

@@ -4,9 +4,9 @@ namespace Vortane;
 
 /// <summary>
 /// The pause screen on its own canvas above everything else: the sea dimmed, a "Paused" ribbon on a
-/// panel and one chunky button per row. It shows while the engine is paused and hides when it resumes;
-/// since a paused game runs no per-frame calls, it follows the engine's pause event and animates only
-/// with real-time tweens.
+/// panel and one chunky button per row, which the arrows, Tab and the pad move over. It shows while
+/// the engine is paused and hides when it resumes; since a paused game runs no per-frame calls, it
+/// follows the engine's pause event and animates only with real-time tweens.
 /// </summary>
 public sealed class PauseScreen : Component
 {
@@ -30,6 +30,7 @@ public sealed class PauseScreen : Component
         new("Resume", _ => "Resume", _ => EndScreens.WinButton, e => e.Resume()),
         new("Haptics", e => e.Haptics.Enabled ? "Haptics: On" : "Haptics: Off",
             e => e.Haptics.Enabled ? HapticsOn : HapticsOff, HapticsSetting.Toggle),
+        new(SettingsScreen.PAUSE_ROW, _ => "Settings", _ => SettingsScreen.OpenColor, SettingsScreen.OpenIn),
         new("Quit", _ => "Quit", _ => EndScreens.LoseRibbon, e => e.RequestQuit()),
     ];
 
@@ -131,7 +132,13 @@ public sealed class PauseScreen : Component
         }
 
         var hint = HudStyle.Centered(engine, "PauseHint", root.Node, new Vec2(0f, 40f - height * 0.5f - 80f), new Vec2(PANEL_WIDTH, 80f));
-        HudStyle.AddText(hint, "Esc to resume", 52f, new ColorRgba(1f, 1f, 1f, 0.8f), 5f);
+        HudStyle.AddText(hint, "Esc or B to resume", 52f, new ColorRgba(1f, 1f, 1f, 0.8f), 5f);
+
+        // The keys and the pad own the rows while it shows: Resume is what Enter presses first, and
+        // pad B (or Esc) resumes.
+        var scope = root.SceneObject.AddComponent<FocusScope>();
+        scope.Primary = screen.ButtonOf("Resume");
+        scope.OnBack.AddListener(engine.Resume);
 
         screen._root = root.SceneObject;
         screen._panel = panel.Node;

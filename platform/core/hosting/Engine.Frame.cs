@@ -4,13 +4,15 @@ public sealed partial class Engine
 {
     /// <summary>
     /// One frame, in this order:
-    /// 1. the input events queued since the last frame are taken (and handed to the recorder, if any) and delivered in order (pointer
-    ///    events to the UI and the joysticks, keys and pad buttons to the focus); a pending scene load advances;
+    /// 1. the input events queued since the last frame are taken (and handed to the recorder, if any)
+    ///    and delivered in order (pointer events to the UI and the joysticks, keys and pad buttons to
+    ///    the focus and the pause); a pending scene load advances;
     /// 2. components that have not started get their "before first frame" call;
     /// 3. physics: for each fixed step of accumulated scaled time, the physics-step calls, the world
     ///    step, then trigger entries;
     /// 4. per-frame calls; 5. routines; 6. tweens; 7. after-frame calls;
-    /// 8. objects destroyed during the frame are removed, then store changes made during it are written.
+    /// 8. objects destroyed during the frame are removed, then store changes are handed to the store's
+    ///    writer thread (at most once a second, or at once when asked for); the frame never waits on the disk.
     /// A paused frame (see <see cref="Paused"/>, read once as the frame begins) keeps steps 1 and 8,
     /// without the joysticks and the scene load, and of step 6 only the real-time tweens.
     /// Drawing, if any, is the host's business after this returns.

@@ -26,11 +26,19 @@ public sealed partial class Engine
     private void SetPaused(bool paused)
     {
         if (Paused == paused) return;
-        // The game sees everything let go; keys still down when it resumes come back as fresh presses.
+        // The game sees everything let go; a key still down counts again once pressed again.
         if (paused) Input.ReleaseAll();
         Paused = paused;
-        if (paused) Audio.PauseMusic();
-        else Audio.ResumeMusic();
+        if (paused)
+        {
+            Audio.PauseMusic();
+            // Pausing is often the last the game sees before it is closed from outside.
+            Store.FlushNow();
+        }
+        else
+        {
+            Audio.ResumeMusic();
+        }
         PausedChanged?.Invoke();
     }
 }

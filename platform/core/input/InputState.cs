@@ -47,6 +47,13 @@ public sealed class InputState
     public bool AnyButtonPressed { get; private set; }
 
     /// <summary>
+    /// The device of the last event that was the player's doing: a pointer press, release or real
+    /// move, a key or pad button going down, a new non-zero axis value. Rests and repeats of the same
+    /// value leave it, so a host that reports the stick every frame does not hide the keyboard.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>
     /// Set by the UI while a panel owns the focus: the arrow keys and the D-pad then move the focus,
     /// so they and the rest of the keyboard stop steering.
     /// </summary>
@@ -180,19 +187,23 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
+                LastDevice = InputDevice.Pointer;
                 PointerDown = true;
                 PointerHeld = true;
                 PointerPosition = e.Position;
                 break;
             case InputEventKind.PointerMove:
+                if (e.Position != PointerPosition) LastDevice = InputDevice.Pointer;
                 PointerPosition = e.Position;
                 break;
             case InputEventKind.PointerUp:
+                LastDevice = InputDevice.Pointer;
                 PointerUp = true;
                 PointerHeld = false;
                 PointerPosition = e.Position;
                 break;
             case InputEventKind.KeyDown:
+                LastDevice = InputDevice.Keyboard;
                 _keysHeld[(int)e.Key] = true;
                 _keysPressed[(int)e.Key] = true;
                 AnyButtonPressed = true;
@@ -202,6 +213,7 @@ public sealed class InputState
                 _keysReleased[(int)e.Key] = true;
                 break;
             case InputEventKind.PadDown:
+                LastDevice = InputDevice.Gamepad;
                 _buttonsHeld[(int)e.Button] = true;
                 _buttonsPressed[(int)e.Button] = true;
                 AnyButtonPressed = true;
@@ -211,9 +223,11 @@ public sealed class InputState
                 _buttonsReleased[(int)e.Button] = true;
                 break;
             case InputEventKind.KeyAxis:
+                if (e.Position != Vec2.Zero && e.Position != _injectedKeyAxis) LastDevice = InputDevice.Keyboard;
                 _injectedKeyAxis = e.Position;
                 break;
             case InputEventKind.GamepadAxis:
+                if (e.Position != Vec2.Zero && e.Position != _stick) LastDevice = InputDevice.Gamepad;
                 _stick = e.Position;
                 break;
         }

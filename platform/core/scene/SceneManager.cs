@@ -81,6 +81,8 @@ public sealed class SceneManager
 
     private void Activate(int buildIndex)
     {
+        // Whatever the old scene changed reaches the disk now, not up to a second later.
+        _engine.Store.RequestWrite();
         _scratch.Clear();
         if (ActiveScene != null) _engine.Objects.CollectRoots(ActiveScene, _scratch);
         foreach (var root in _scratch) _engine.Objects.DestroyNow(root);

@@ -2,7 +2,7 @@ namespace Vortane.Platform;
 
 /// <summary>
 /// Application and display settings the game reads and the window host applies: frame pacing,
-/// quality level, screen size and safe area, and opening links.
+/// quality level, full screen, screen size and safe area, and opening links.
 /// </summary>
 public sealed class AppSettings
 {
@@ -54,6 +54,23 @@ public sealed class AppSettings
 
     /// <summary>Seconds before the display may sleep; −1 = never.</summary>
     public int SleepTimeout { get; set; } = -1;
+
+    private bool _fullscreen;
+
+    /// <summary>Whether the window fills the screen; the window host follows it at once and when it opens.</summary>
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set
+        {
+            if (_fullscreen == value) return;
+            _fullscreen = value;
+            FullscreenChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="Fullscreen"/> changes, from the game or from the window's own key.</summary>
+    public event Action? FullscreenChanged;
 
     /// <summary>Whether the frame-rate label is shown; the window toggles it with F3.</summary>
     public bool ShowFrameRate { get; set; }

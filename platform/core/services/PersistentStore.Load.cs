@@ -44,22 +44,22 @@ public sealed partial class PersistentStore
 
         // A temporary file means a write was cut short before its rename: the real file is still the last good one.
         string temp = Path.Combine(Directory, TEMP_FILE_NAME);
-        if (File.Exists(temp)) TryDelete(temp);
+        if (File.Exists(temp) && BoundedFile.NotAFile(temp) == null) TryDelete(temp);
 
         string main = FilePath;
         string prev = Path.Combine(Directory, PREVIOUS_FILE_NAME);
-        if (File.Exists(main))
+        if (Exists(main))
         {
             string? failure = TryRead(main);
             if (failure == null) return;
             string aside = SetAside(main);
-            string? prevFailure = File.Exists(prev) ? TryRead(prev) : "missing";
+            string? prevFailure = Exists(prev) ? TryRead(prev) : "missing";
             _log.Warn($"Save file \"{main}\" is damaged ({failure}); it was set aside as \"{aside}\" and " +
                        (prevFailure == null ? $"the previous copy \"{PREVIOUS_FILE_NAME}\" is used" : "defaults are used"));
             if (prevFailure != null && prevFailure != "missing") ReportDamagedPrevious(prev, prevFailure);
             return;
         }
-        if (File.Exists(prev))
+        if (Exists(prev))
         {
             string? failure = TryRead(prev);
             if (failure != null) ReportDamagedPrevious(prev, failure);
@@ -76,18 +76,14 @@ public sealed partial class PersistentStore
     private string? TryRead(string path)
     {
         _entries.Clear();
-        byte[] bytes;
+        byte[]? bytes = BoundedFile.TryRead(path, BoundedFile.DEFAULT_LIMIT, out string problem);
+        if (bytes == null) return problem;
         try
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex)
-        {
-            return "unreadable: " + ex.Message;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes, _readOptions);
+            // Editors on some systems start a UTF-8 file with a byte-order mark; it is not damage.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(json, _readOptions);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return $"expected an object of keys, found {Describe(root.ValueKind)}";
             foreach (var p in root.EnumerateObject()) _entries[p.Name] = ToEntry(p.Value);
@@ -99,6 +95,11 @@ public sealed partial class PersistentStore
             return "not valid JSON: " + ex.Message;
         }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Anything at the path, a folder or a pipe included: all of it stands where the save should be.</summary>
+    private static bool Exists(string path) => File.Exists(path) || System.IO.Directory.Exists(path);
 
     private static Entry ToEntry(JsonElement v)
     {
@@ -125,6 +126,17 @@ public sealed partial class PersistentStore
         _ => "null",
     };
 
+    /// <summary>
+    /// For a value that reads but makes no sense to its user (a negative level index): logs it once
+    /// per key and keeps a copy of the file, as for a value that does not read at all.
+    /// </summary>
+    public void ReportBadValue(string key, string expected, string used)
+    {
+        EnsureLoaded();
+        if (!_entries.TryGetValue(key, out var e)) return;
+        ReportBadEntry(key, e.Kind == Kind.Int ? e.Int.ToString(System.Globalization.CultureInfo.InvariantCulture) : e.Text!, expected, used);
+    }
+
     /// <summary>Logs a value that does not fit how it is read, once per key, and keeps a copy of the file so it is not lost.</summary>
     private void ReportBadEntry(string key, string storedText, string expected, string defaultShown)
     {
@@ -143,10 +155,11 @@ public sealed partial class PersistentStore
         string target = FreeDatedName("damaged");
         try
         {
-            File.Move(path, Path.Combine(Directory, target), overwrite: false);
+            if (System.IO.Directory.Exists(path)) System.IO.Directory.Move(path, Path.Combine(Directory, target));
+            else File.Move(path, Path.Combine(Directory, target), overwrite: false);
             return target;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             ReportIoFailure(ex, $"Save file \"{path}\" could not be set aside");
             return Path.GetFileName(path) + " (left in place)";

@@ -6,7 +6,8 @@ namespace Vortane.Platform;
 
 public sealed partial class PersistentStore
 {
-    private const int RETRY_AFTER_FAILURE_MS = 1000;
+    /// <summary>While playing, changes reach the disk at most this often.</summary>
+    public const int MIN_WRITE_INTERVAL_MS = 1000;
 
     private static readonly JsonWriterOptions _writeOptions = new()
     {
@@ -19,39 +20,60 @@ public sealed partial class PersistentStore
     private readonly List<string> _sortedKeys = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private Utf8JsonWriter? _writer;
-    private long _retryAfterTick;
+    private bool _writeRequested;
+    private long _lastHandMs = long.MinValue / 2;
 
-    /// <summary>Test hook: stop after the temporary file is flushed, as if the program died before the rename.</summary>
-    internal bool StopBeforeRename { get; set; }
+    /// <summary>Source of real time in milliseconds for the write pace; tests drive it by hand.</summary>
+    internal Func<long> NowMs { get; set; } = static () => Environment.TickCount64;
 
-    private bool WriteNow()
+    /// <summary>
+    /// Why the last write failed, in a few words, or null while writes succeed. The window shows it
+    /// as a banner; it is cleared by the next write that succeeds.
+    /// </summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Raised on the main thread when a write fails for a new reason (the program prints it on stderr).</summary>
+    public event Action<string>? ProblemReported;
+
+    /// <summary>Raised on the main thread whenever <see cref="Problem"/> changes, also while the game is paused.</summary>
+    public event Action? ProblemChanged;
+
+    /// <summary>Takes the text on this (the main) thread and gives it to the writer thread.</summary>
+    private void Hand()
     {
         EnsureLoaded();
-        string main = FilePath;
-        string temp = Path.Combine(Directory, TEMP_FILE_NAME);
-        try
+        Serialize();
+        _handedVersion = _version;
+        _writeRequested = false;
+        _lastHandMs = NowMs();
+        Enqueue(_buffer.WrittenSpan.ToArray(), _version);
+    }
+
+    /// <summary>Passes on, on the main thread, what the writer found: log lines, failures and recoveries.</summary>
+    private void CollectWriterResults()
+    {
+        while (_writerNotes.TryDequeue(out string? note)) _log.Write(note);
+        var result = TakeResult();
+        if (result.Failure is string failure)
         {
-            Serialize();
-            System.IO.Directory.CreateDirectory(Directory);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Written again with the next write; the pace still holds, so a full disk is not hammered.
+            if (result.Version == _handedVersion) _handedVersion = -1;
+            bool changed = Problem != failure;
+            Problem = failure;
+            if (changed) ProblemChanged?.Invoke();
+            if (_reportedFailures.Add(failure))
             {
-                fs.Write(_buffer.WrittenSpan);
-                fs.Flush(flushToDisk: true);
+                string line = $"Save file \"{FilePath}\" could not be written ({failure}); progress is kept and written again with the next save";
+                _log.Write(line);
+                ProblemReported?.Invoke(line);
             }
-            if (StopBeforeRename) return false;
-            // Replace keeps the old file as the previous copy and swaps the new one in with a single rename.
-            if (File.Exists(main)) File.Replace(temp, main, Path.Combine(Directory, PREVIOUS_FILE_NAME), ignoreMetadataErrors: true);
-            else File.Move(temp, main);
-            _dirty = false;
-            _retryAfterTick = 0;
-            return true;
         }
-        catch (Exception ex)
+        else if (result.Succeeded && Problem != null)
         {
-            ReportIoFailure(ex, $"Save file \"{main}\" could not be written; changes are kept and retried");
-            TryDelete(temp);
-            _retryAfterTick = Environment.TickCount64 + RETRY_AFTER_FAILURE_MS;
-            return false;
+            Problem = null;
+            _reportedFailures.Clear();
+            _log.Write($"Save file \"{FilePath}\" is written again");
+            ProblemChanged?.Invoke();
         }
     }
 
@@ -85,21 +107,30 @@ public sealed partial class PersistentStore
         _buffer.Write("\n"u8);
     }
 
-    /// <summary>Writes the current entries to a new dated file beside the save; its name, or null when that failed.</summary>
+    /// <summary>
+    /// Writes the current entries to a dated file beside the save, unless an earlier copy already
+    /// holds exactly these bytes; the copy's name, or null when that failed.
+    /// </summary>
     private string? WriteCopy(string label)
     {
         try
         {
             Serialize();
+            var bytes = _buffer.WrittenSpan;
+            foreach (string earlier in System.IO.Directory.GetFiles(Directory, $"save.{label}-*.json"))
+            {
+                if (new FileInfo(earlier).Length == bytes.Length && File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes))
+                    return Path.GetFileName(earlier);
+            }
             string name = FreeDatedName(label);
             using (var fs = new FileStream(Path.Combine(Directory, name), FileMode.CreateNew, FileAccess.Write))
             {
-                fs.Write(_buffer.WrittenSpan);
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             return name;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             ReportIoFailure(ex, $"A copy of save file \"{FilePath}\" could not be written");
             return null;

@@ -4,11 +4,15 @@ namespace Vortane.Platform;
 
 /// <summary>
 /// Integers and strings by key, kept in one readable JSON file in the user's data folder. Changes
-/// are written at the end of the frame they were made in (at most one write per frame), or at once
-/// by <see cref="Save"/>. Writes never leave a half-written file behind (temporary file, flush,
-/// rename) and keep one previous copy. A file that cannot be read is set aside and reported once;
-/// the store then serves the previous copy or the defaults. Nothing here throws into the game.
-/// The file is read on first use, so an engine that never touches the store never touches the disk.
+/// are handed to a writer at the end of a frame, at most once a second of real time, and at once at
+/// the moments that matter (<see cref="RequestWrite"/>, <see cref="FlushNow"/>, <see cref="Save"/>).
+/// The text is taken on the main thread; the writer thread writes it (temporary file, flush, rename),
+/// in order, the last one winning, so a frame never waits on the disk and a kill at any moment
+/// leaves the last completed write. One previous copy is kept. A file that cannot be read is set
+/// aside and reported once; the store then serves the previous copy or the defaults. A write that
+/// fails is reported (<see cref="Problem"/>) and retried with the next one. Nothing here throws into
+/// the game. The file is read on first use, so an engine that never touches the store never
+/// touches the disk.
 /// </summary>
 public sealed partial class PersistentStore
 {
@@ -32,7 +36,10 @@ public sealed partial class PersistentStore
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private bool _loaded;
-    private bool _dirty;
+
+    // Each change makes a new version; the writer reports the last version that reached the disk.
+    private long _version;
+    private long _handedVersion;
 
     public PersistentStore(string directory, DebugLog log)
     {
@@ -46,7 +53,10 @@ public sealed partial class PersistentStore
     public string FilePath => Path.Combine(Directory, FILE_NAME);
 
     /// <summary>True when a change has not reached the disk yet.</summary>
-    public bool IsDirty => _dirty;
+    public bool IsDirty => _version != Volatile.Read(ref _writtenVersion);
+
+    /// <summary>Every change so far has been given to the writer (it may still be on its way to the disk).</summary>
+    internal bool HandedAll => _version == _handedVersion;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -87,7 +97,7 @@ public sealed partial class PersistentStore
         if (_entries.TryGetValue(key, out var e) && e.Kind == Kind.Int && e.Int == value) return;
         _entries[key] = new Entry(value);
         _reportedKeys.Remove(key);
-        _dirty = true;
+        _version++;
     }
 
     public void SetString(string key, string value)
@@ -97,7 +107,7 @@ public sealed partial class PersistentStore
         if (_entries.TryGetValue(key, out var e) && e.Kind == Kind.Text && e.Text == value) return;
         _entries[key] = new Entry(Kind.Text, value);
         _reportedKeys.Remove(key);
-        _dirty = true;
+        _version++;
     }
 
     public bool HasKey(string key)
@@ -111,7 +121,7 @@ public sealed partial class PersistentStore
         EnsureLoaded();
         if (!_entries.Remove(key)) return;
         _reportedKeys.Remove(key);
-        _dirty = true;
+        _version++;
     }
 
     public void DeleteAll()
@@ -120,20 +130,37 @@ public sealed partial class PersistentStore
         if (_entries.Count == 0) return;
         _entries.Clear();
         _reportedKeys.Clear();
-        _dirty = true;
+        _version++;
     }
 
-    /// <summary>Writes now if anything changed; false when the write failed (it is logged and retried later).</summary>
+    /// <summary>
+    /// Writes what has changed and waits until it is on the disk (quitting, tests); false when the
+    /// write failed (it is reported and retried with the next write).
+    /// </summary>
     public bool Save()
     {
-        if (!_dirty) return true;
-        return WriteNow();
+        FlushNow();
+        WaitForWriter();
+        CollectWriterResults();
+        return !IsDirty;
     }
 
-    /// <summary>End of frame: one write if anything changed during the frame.</summary>
+    /// <summary>Hands what has changed to the writer now, without waiting (pause, focus loss).</summary>
+    public void FlushNow()
+    {
+        CollectWriterResults();
+        if (_version != _handedVersion) Hand();
+    }
+
+    /// <summary>Has the changes of this frame written at its end, whatever the pace (a level's end, a purchase, a reload).</summary>
+    public void RequestWrite() => _writeRequested = true;
+
+    /// <summary>End of frame: hands the changes over if a write was asked for or a second has passed since the last one.</summary>
     internal void FlushIfDirty()
     {
-        if (!_dirty || Environment.TickCount64 < _retryAfterTick) return;
-        WriteNow();
+        CollectWriterResults();
+        if (_version == _handedVersion) return;
+        if (!_writeRequested && NowMs() - _lastHandMs < MIN_WRITE_INTERVAL_MS) return;
+        Hand();
     }
 }

@@ -16,7 +16,13 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by Enter, Space or pad A when nothing is focused.</summary>
     public IFocusable? Primary { get; set; }
 
-    /// <summary>Raised by pad B (back) while the scope owns the focus.</summary>
+    /// <summary>
+    /// Whether Esc goes back (raises <see cref="OnBack"/>) while the scope owns the focus, even when the
+    /// game is not paused: a screen opened over the game goes back rather than pausing.
+    /// </summary>
+    public bool EscapeGoesBack { get; set; }
+
+    /// <summary>Raised by pad B (back) while the scope owns the focus, and by Esc while the game is paused or with <see cref="EscapeGoesBack"/>.</summary>
     public UiEvent OnBack { get; } = new();
 
     protected internal override void OnEnable() => Engine.Ui.Register(this);

@@ -4,7 +4,8 @@ namespace Vortane.Platform;
 /// A bar that shows a value between a minimum and a maximum by stretching its fill rectangle
 /// (and placing its handle, if any). The value is clamped into the range, also when the range changes.
 /// The game's bars (health, progress) only show a value; a slider made <see cref="Interactable"/> (a
-/// setting) takes the keyboard and pad focus, and left and right step it.
+/// setting) takes the keyboard and pad focus, and left and right step it; a press on it sets the value
+/// under the pointer, and so does the release, so a drag ends where it lets go.
 /// </summary>
 public sealed class Slider : Component, IFocusable
 {
@@ -53,6 +54,23 @@ public sealed class Slider : Component, IFocusable
     }
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+
+    protected internal override void OnPointerDown(PointerEvent e) => SetFromPointer(e.Position);
+
+    protected internal override void OnPointerUp(PointerEvent e) => SetFromPointer(e.Position);
+
+    /// <summary>The value under a screen point along the fill's area (the fill's parent), or the slider itself without a fill.</summary>
+    private void SetFromPointer(Vec2 screenPoint)
+    {
+        if (!AcceptsFocus || Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom) return;
+        var area = _fillRect?.Node.Parent?.SceneObject.GetComponent<RectTransform>() ?? RectTransform.Require(SceneObject);
+        var r = area.GetScreenRect();
+        if (r.width < 1f) return;
+        float t = Math.Clamp((screenPoint.x - r.x) / r.width, 0f, 1f);
+        float before = _value;
+        NormalizedValue = Direction == SliderDirection.RightToLeft ? 1f - t : t;
+        if (_value != before) OnValueChanged.Invoke();
+    }
 
     public float Value
     {

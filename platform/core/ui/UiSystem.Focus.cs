@@ -6,6 +6,9 @@ public sealed partial class UiSystem
     private readonly List<IFocusable> _candidates = new();
     private readonly List<IFocusable> _scratchFocusables = new();
 
+    // Whether the ring was up before this key: then it already marks the primary, and a move starts there.
+    private bool _ringWasShown;
+
     /// <summary>The focused control, if any.</summary>
     public IFocusable? Focused { get; private set; }
 
@@ -42,8 +45,12 @@ public sealed partial class UiSystem
 
     private void HideFocusRing() => FocusRingShown = false;
 
+    /// <summary>Whether Esc is the shown screen's back key now, so the host leaves its pause toggle alone.</summary>
+    public bool EscapeGoesBack => TopScope(modalOnly: true) is { EscapeGoesBack: true };
+
     private void HandleFocusInput(in InputEvent e)
     {
+        _ringWasShown = FocusRingShown;
         FocusRingShown = true;
         UpdateFocus();
         var input = _engine.Input;
@@ -58,6 +65,7 @@ public sealed partial class UiSystem
                 case Key.Down: Move(new Vec2(0, -1)); break;
                 case Key.Enter:
                 case Key.Space: SubmitFocus(); break;
+                case Key.Escape: EscapeOrBack(); break;
                 case Key.W:
                 case Key.A:
                 case Key.S:
@@ -76,6 +84,7 @@ public sealed partial class UiSystem
                 case PadButton.DPadDown: Move(new Vec2(0, -1)); break;
                 case PadButton.A: SubmitFocus(); break;
                 case PadButton.B: ActiveScope?.OnBack.Invoke(); break;
+                case PadButton.Start: TogglePause(); break;
             }
         }
         UpdateFocus();
@@ -91,22 +100,27 @@ public sealed partial class UiSystem
         FocusRingTarget = Focused ?? UsablePrimary();
     }
 
-    /// <summary>Tab order is hierarchy order; past the end it wraps. Without a focus it starts in the active or topmost scope.</summary>
+    /// <summary>
+    /// Tab order is hierarchy order; past the end it wraps. Without a focus it starts in the active or
+    /// topmost scope, from the primary control when the ring already showed on it.
+    /// </summary>
     private void Cycle(int step)
     {
         var scope = ActiveScope ?? TopScope(modalOnly: false);
         if (scope == null) return;
         CollectFocusables(scope, _candidates);
         if (_candidates.Count == 0) return;
-        int at = Focused != null ? _candidates.IndexOf(Focused) : -1;
+        var from = Focused ?? (_ringWasShown ? UsablePrimary() : null);
+        int at = from != null ? _candidates.IndexOf(from) : -1;
         int next = at < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (at + step + _candidates.Count) % _candidates.Count;
         Focused = _candidates[next];
     }
 
     /// <summary>
     /// The nearest control whose centre lies in the direction, preferring ones in line. Without a focus
-    /// the first arrow focuses the primary control, or the first one; an arrow leading out of a scope
-    /// that is not modal hands the focus back to the game.
+    /// the first arrow focuses the primary control, or the first one (and moves on from it when the
+    /// ring already showed there); an arrow leading out of a scope that is not modal hands the focus
+    /// back to the game.
     /// </summary>
     private void Move(Vec2 dir)
     {
@@ -115,8 +129,11 @@ public sealed partial class UiSystem
         if (Focused == null)
         {
             Focused = UsablePrimary();
-            if (Focused == null) Cycle(1);
-            return;
+            if (Focused == null || !_ringWasShown)
+            {
+                if (Focused == null) Cycle(1);
+                return;
+            }
         }
         if (Focused.Adjust(dir.y == 0f ? (int)dir.x : 0)) return;
         CollectFocusables(scope, _candidates);
@@ -136,6 +153,25 @@ public sealed partial class UiSystem
         }
         if (best != null) Focused = best;
         else if (!scope.Modal) Focused = null;
+    }
+
+    /// <summary>
+    /// Esc pauses; while paused it goes back as pad B does (out of a sub-panel, or off the pause
+    /// screen), and resumes when no shown panel takes it. Handled here, in the frame's event order, so
+    /// a tap quicker than a frame pauses and a key after it already reaches the pause screen.
+    /// </summary>
+    private void EscapeOrBack()
+    {
+        if (ActiveScope is { EscapeGoesBack: true }) ActiveScope.OnBack.Invoke();
+        else if (!_engine.Paused) _engine.Pause();
+        else if (ActiveScope != null && ActiveScope.OnBack.ListenerCount > 0) ActiveScope.OnBack.Invoke();
+        else _engine.Resume();
+    }
+
+    private void TogglePause()
+    {
+        if (_engine.Paused) _engine.Resume();
+        else _engine.Pause();
     }
 
     /// <summary>The letter keys only steer: over a panel that is not modal they hand the focus back to the game.</summary>

@@ -22,7 +22,8 @@ public sealed partial class UiSystem
     /// A pointer press goes to the handler found from the topmost hit up its parents (or starts a
     /// joystick when it lands on no UI), the release goes to the object that got the press, and a
     /// click comes when the pointer comes up over the click handler it went down on. Keys and pad
-    /// buttons move and press the focus. Then the joysticks read the keyboard and pad. A paused game's
+    /// buttons move and press the focus; Esc and pad Start pause and resume. Then the joysticks read
+    /// the keyboard and pad. A paused game's
     /// joysticks hear nothing: the pause screen's presses are not the whirlpool's.
     /// </summary>
     internal void ProcessInput(bool readJoysticks = true)

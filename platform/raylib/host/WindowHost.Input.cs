@@ -25,7 +25,9 @@ public sealed partial class WindowHost
         FeedPointer();
         FeedKeys();
         FeedPad();
-        _engine.Input.SetGamepadAxis(GamepadAxis());
+        var stick = GamepadAxis();
+        if (stick != _stickSent) _engine.Input.SetGamepadAxis(stick);
+        _stickSent = stick;
     }
 
     private void FeedPointer()
@@ -95,6 +97,12 @@ public sealed partial class WindowHost
     ];
 
     private readonly bool[] _keyQueued = new bool[KEYS.Length];
+
+    // What this host last saw held. Edges are queued against these, not against the engine's queue,
+    // so keys, buttons and a stick that other input (the autopilot) holds are left alone.
+    private readonly bool[] _keyDown = new bool[KEYS.Length];
+    private readonly bool[] _padDown = new bool[PAD_BUTTONS.Length];
+    private Vec2 _stickSent;
     private readonly List<int> _pressedThisPoll = new();
 
     /// <summary>Takes raylib's queue of keys pressed since the last poll, once per loop pass.</summary>
@@ -121,7 +129,8 @@ public sealed partial class WindowHost
         {
             var key = KEYS[i].Key;
             bool down = Rl.IsKeyDown(KEYS[i].Raylib) || SharedKeyHeld(key, i);
-            bool wasDown = input.IsKeyQueuedHeld(key);
+            bool wasDown = _keyDown[i];
+            _keyDown[i] = down;
             if (_keyQueued[i])
             {
                 if (wasDown) input.ReleaseKey(key);
@@ -163,7 +172,8 @@ public sealed partial class WindowHost
         {
             var button = PAD_BUTTONS[i].Button;
             bool down = available && Rl.IsGamepadButtonDown(0, PAD_BUTTONS[i].Raylib);
-            if (down == input.IsPadQueuedHeld(button)) continue;
+            if (down == _padDown[i]) continue;
+            _padDown[i] = down;
             if (down) input.PressPad(button);
             else input.ReleasePad(button);
         }
@@ -202,6 +212,9 @@ public sealed partial class WindowHost
     private void OnPausedChanged()
     {
         _pointerHeld = false;
+        // The engine let go of everything. A key or button still down stays let go until pressed
+        // again, so the Esc or Enter that paused or resumed is not taken twice; the stick comes back.
+        _stickSent = Vec2.Zero;
         _clickPending = false;
         _repressPending = false;
         _swallowPointer = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.GetTouchPointCount() > 0;

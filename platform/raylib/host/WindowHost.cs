@@ -7,8 +7,10 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// Runs an engine in a desktop window: a portrait canvas letterboxed into a resizable window, fed by
 /// mouse, touch, keyboard and gamepad, paced by the engine's frame-rate and vsync settings.
-/// Esc or the pad's Start pauses and resumes the engine (the game draws its own pause screen), F11
-/// toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the frame-rate display.
+/// Esc or the pad's Start pause and resume the engine (the engine reads them as keys; the game draws
+/// its own pause screen, and a screen that takes Esc as its back key gets it instead), F11 toggles full
+/// screen (the engine's wish, which the window follows), F12 saves a screenshot into the data folder's
+/// screenshots/, F3 toggles the frame-rate display.
 /// M mutes. The window closes from its close button or when the game asks to quit.
 /// </summary>
 public sealed partial class WindowHost
@@ -41,6 +43,7 @@ public sealed partial class WindowHost
     private bool _hasCanvas;
     private int _appliedFps = int.MinValue;
     private int _appliedVSync = -1;
+    private bool _appliedFullscreen;
 
     public WindowHost(Engine engine, WindowOptions options)
     {
@@ -80,7 +83,7 @@ public sealed partial class WindowHost
                 }
             }
             Closing?.Invoke();
-            _engine.Store.Save();
+            if (!_engine.Store.Save()) exitCode = EXIT_ERROR;
         }
         finally
         {
@@ -181,6 +184,7 @@ public sealed partial class WindowHost
         }
 
         if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
+        DirectLibraryCaptures();
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         // Esc pauses; the window closes only from its close button or the game's Quit.
@@ -188,7 +192,7 @@ public sealed partial class WindowHost
         // Virtual displays report 0 Hz; keep the engine's default then rather than pace to nothing.
         int hz = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
         if (hz > 0) _engine.App.RefreshRate = hz;
-        if (_options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        ApplyFullscreen();
         return true;
     }
 
@@ -210,17 +214,26 @@ public sealed partial class WindowHost
         }
     }
 
+    /// <summary>Follows the engine's full-screen wish, which the game's settings and F11 change.</summary>
+    private void ApplyFullscreen()
+    {
+        bool wanted = _engine.App.Fullscreen;
+        if (wanted == _appliedFullscreen) return;
+        _appliedFullscreen = wanted;
+        Rl.ToggleBorderlessWindowed();
+    }
+
     private void HandleHostKeys()
     {
-        if (KeyPressedThisPoll(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (KeyPressedThisPoll(KeyboardKey.F11)) _engine.App.Fullscreen = !_engine.App.Fullscreen;
+        ApplyFullscreen();
         if (KeyPressedThisPoll(KeyboardKey.F3)) ShowFps = !ShowFps;
-        if (KeyPressedThisPoll(KeyboardKey.F12)) _screenshotPending = true;
-        // Esc and the pad's Start both pause and resume.
-        if (KeyPressedThisPoll(KeyboardKey.Escape) || (Rl.IsGamepadAvailable(0) && Rl.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
+        if (KeyPressedThisPoll(KeyboardKey.F12))
         {
-            if (_engine.Paused) _engine.Resume();
-            else _engine.Pause();
+            _raylibCaptures?.AfterCaptureKey(Rl.IsKeyDown(KeyboardKey.LeftControl));
+            _screenshotPending = true;
         }
+        // Esc and the pad's Start reach the engine as keys, which pauses and resumes on them.
         WatchFocus();
     }
 

@@ -7,8 +7,6 @@ public sealed class WindowOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
-    public bool Fullscreen { get; init; }
-
     /// <summary>Stop after this many game frames; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 

@@ -148,4 +148,71 @@ public class LayoutCommandTests : IDisposable
         Assert.Contains("bad.json", broken.Err);
         Assert.Contains("targetScore", broken.Err);
     }
+
+    [Theory]
+    [InlineData("--count 5001", "at most 5000")]
+    [InlineData("--count 100000", "at most 5000")]
+    [InlineData("--count 400 --all-types", "more than the 5000")]
+    public void More_objects_than_a_level_may_place_are_refused_before_anything_is_built(string options, string detail)
+    {
+        string before = File.ReadAllText(_level);
+        var (code, _, error) = Run([_level, "--type", "Duck", .. options.Split(' ')]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(detail, error);
+        Assert.Equal(before, File.ReadAllText(_level));
+    }
+
+    [Fact]
+    public void A_read_only_level_is_refused_and_a_writable_one_keeps_its_mode()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string before = File.ReadAllText(_level);
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(_level, readOnly);
+        var refused = Run(_level, "--count", "2", "--type", "Duck");
+        Assert.Equal(2, refused.Code);
+        Assert.Contains(_level, refused.Err);
+        Assert.Contains("read-only", refused.Err);
+        Assert.Equal(before, File.ReadAllText(_level));
+        Assert.Equal(readOnly, File.GetUnixFileMode(_level));
+
+        var shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite;
+        File.SetUnixFileMode(_level, shared);
+        Assert.Equal(0, Run(_level, "--count", "2", "--type", "Duck").Code);
+        Assert.Equal(shared, File.GetUnixFileMode(_level));
+        Assert.NotEqual(before, File.ReadAllText(_level));
+    }
+
+    [Fact]
+    public void A_linked_level_is_edited_at_its_target_and_the_link_stays()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string elsewhere = Path.Combine(_dir, "shared");
+        Directory.CreateDirectory(elsewhere);
+        string target = Path.Combine(elsewhere, "03.json");
+        File.Move(_level, target);
+        File.CreateSymbolicLink(_level, Path.Combine("shared", "03.json"));
+        int before = LevelFileReader.Read(target, "03.json").ObjectCount;
+
+        Assert.Equal(0, Run(_level, "--count", "3", "--type", "Duck").Code);
+
+        Assert.Equal(Path.Combine("shared", "03.json"), new FileInfo(_level).LinkTarget);
+        Assert.Equal(before + 3, LevelFileReader.Read(target, "03.json").ObjectCount);
+        Assert.Equal(["03.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        Assert.Equal(["03.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_level_that_is_a_pipe_is_refused_without_waiting_on_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.Delete(_level);
+        using (var p = System.Diagnostics.Process.Start("mkfifo", _level)) p.WaitForExit();
+
+        var (code, _, error) = Run(_level, "--count", "2", "--type", "Duck");
+
+        Assert.Equal(2, code);
+        Assert.Contains("not a regular file", error);
+    }
 }

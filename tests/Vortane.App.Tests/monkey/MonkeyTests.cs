@@ -33,7 +33,8 @@ public class MonkeyTests : IDisposable
     public static TheoryData<string, Action<Engine>> Faults => new()
     {
         { "coins are", e => ReloadWith(e, "CoinsOwned", "123456") },
-        { "coins are", e => ReloadWith(e, "CoinsOwned", "-5") },
+        // Spent past zero through the wallet itself: the books balance, the balance is still wrong.
+        { "coins are negative: -100", e => e.Objects.FindComponent<CurrencyManager>()!.AddTestCoins(-100) },
         { "the stored level index grew from 0 to 3 with 0 levels won", e => e.Store.SetInt(GameManager.KEY_LEVEL_INDEX, 3) },
         { "an error was logged: Routine failed: System.InvalidOperationException: boom",
             e => e.Log.Error("Routine failed: System.InvalidOperationException: boom\n   at Somewhere()") },

@@ -43,6 +43,7 @@ public class ReplayTests : IDisposable
 
     [Theory]
     [InlineData("--headless --autoplay --frames 3000 --seed 4")]
+    [InlineData("--headless --autoplay keys --frames 3000 --seed 4")]
     // The monkey's taps, drags, keys, pad, pauses and resizes are injected input of every kind.
     [InlineData("--monkey 6 --frames 3000")]
     public void A_recorded_headless_run_replays_in_another_process_to_its_summary_line(string line)
@@ -86,7 +87,7 @@ public class ReplayTests : IDisposable
         { "f 0.016666668", "f 0.016666668 d:12", "line 14: position \"12\"" },
         { "save -", "save ***", "line 12: the recorded save is not base64" },
         { "seed 9\n", "", "the header has no \"seed\" line" },
-        { "autoplay off", "autoplay maybe", "line 7: autoplay \"maybe\"" },
+        { "autoplay off", "autoplay maybe", "line 7: autoplay \"maybe\" is not off, pointer, keys or gamepad" },
     };
 
     [Theory]

@@ -191,7 +191,7 @@ public sealed class BossFightTests
     }
 
     [Fact]
-    public void NumberKeysHoldTheirButtonsAndAReleaseOfOneWithAPressOfTwoInOneFrameFiresFromTwo()
+    public void Number_keys_hold_their_buttons_and_a_release_of_one_with_a_press_of_two_in_one_frame_fires_from_two()
     {
         using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck, Ball, Ball, Ball] });
         f.RiseAndShowButtons();
@@ -221,5 +221,81 @@ public sealed class BossFightTests
         f.Host.Step();
         Assert.Equal(1, one.ProjectileCount);
         Assert.False(one.IsShooting);
+    }
+    public enum Hand { Pointer, Pad }
+
+    [Theory]
+    [InlineData(Hand.Pointer)]
+    [InlineData(Hand.Pad)]
+    public void Letting_go_of_one_button_and_taking_the_next_within_one_frame_fires_from_the_next(Hand hand)
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck, Ball, Ball, Ball] });
+        f.RiseAndShowButtons();
+        var input = f.Engine.Input;
+        var one = f.Buttons[0];
+        var two = f.Buttons[1];
+
+        // The pad fires the selected button, the first one until another is picked.
+        if (hand == Hand.Pointer) input.PressPointer(FightFixture.ButtonPoint(0));
+        else input.PressPad(PadButton.A);
+        f.Host.Step();
+        Assert.True(one.IsShooting);
+        Assert.Equal(2, one.ProjectileCount);
+
+        if (hand == Hand.Pointer)
+        {
+            input.ReleasePointer(FightFixture.ButtonPoint(0));
+            input.PressPointer(FightFixture.ButtonPoint(1));
+        }
+        else
+        {
+            input.ReleasePad(PadButton.A);
+            input.PressPad(PadButton.RightBumper);
+            input.ReleasePad(PadButton.RightBumper);
+            input.PressPad(PadButton.A);
+        }
+        f.Host.Step();
+        Assert.False(one.IsShooting);
+        Assert.True(two.IsShooting);
+        Assert.Equal(2, two.ProjectileCount);
+        Assert.Equal(2, one.ProjectileCount);
+    }
+
+    [Fact]
+    public void The_pad_picks_with_the_bumpers_and_the_dpad_holds_with_a_and_a_new_pick_stops_the_old_button()
+    {
+        using var f = new FightFixture(new FightSetup { TargetScore = 1000, Eaten = [Duck, Duck, Duck, Ball, Ball, Ball] });
+        f.RiseAndShowButtons();
+        var input = f.Engine.Input;
+        var ui = f.Engine.Ui;
+        var one = f.Buttons[0];
+        var two = f.Buttons[1];
+        void Tap(PadButton b) { input.PressPad(b); input.ReleasePad(b); f.Host.Step(); }
+
+        f.Host.Step();
+        Assert.Same(one.SceneObject, ui.FocusRingTarget!.SceneObject);
+        Assert.False(ui.FocusRingShown); // a mouse player sees no ring
+        Tap(PadButton.DPadRight);
+        Assert.True(ui.FocusRingShown);
+        Tap(PadButton.DPadRight);
+        Assert.Same(two.SceneObject, ui.FocusRingTarget!.SceneObject);
+        Tap(PadButton.DPadRight);
+        Assert.Same(two.SceneObject, ui.FocusRingTarget!.SceneObject); // the row's end keeps the pick
+        Tap(PadButton.LeftBumper);
+        Assert.Same(one.SceneObject, ui.FocusRingTarget!.SceneObject);
+
+        // Held A fires one after another; a tap quicker than a frame fires once.
+        input.PressPad(PadButton.A);
+        f.Host.StepSeconds(0.15f);
+        Assert.Equal(1, one.ProjectileCount);
+        Tap(PadButton.RightBumper); // picking another lets go of the first
+        Assert.False(one.IsShooting);
+        Assert.False(two.IsShooting);
+        input.ReleasePad(PadButton.A);
+        f.Host.Step();
+        Tap(PadButton.A);
+        Assert.Equal(2, two.ProjectileCount);
+        Assert.False(two.IsShooting);
+        Assert.Equal(1, one.ProjectileCount);
     }
 }

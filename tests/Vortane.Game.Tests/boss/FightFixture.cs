@@ -115,6 +115,7 @@ internal sealed class FightFixture : IDisposable
         holder.SceneObject.SetActive(false);
         var content = engine.Ui.CreateElement("Content", canvas);
         content.Stretch();
+        content.SceneObject.AddComponent<FocusScope>(); // the keys and the pad select on it, as in the game
         Inventory = engine.CreateObject("Inventory").AddComponent<InventoryManager>();
         Inventory._itemContent = content.Node;
         Inventory._inventoryHolderObj = holder.SceneObject;
@@ -156,6 +157,7 @@ internal sealed class FightFixture : IDisposable
         rect.SizeDelta = new Vec2(200f, 200f);
         rect.AnchoredPosition = ButtonPoint(index);
         rect.SceneObject.AddComponent<Image>();
+        rect.SceneObject.AddComponent<Button>();
         engine.Ui.CreateElement("Frame", rect.Node);
         var icon = engine.Ui.CreateElement("Icon", rect.Node).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
@@ -206,6 +208,8 @@ internal sealed class FightFixture : IDisposable
 
     public void Dispose()
     {
+        // The store writes on a thread of its own; let it finish before its folder goes.
+        Engine.Store.Save();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

@@ -115,4 +115,32 @@ public sealed class HintTests
         Assert.InRange(minY, 18.99f, 19.1f);
         Assert.InRange(maxY, 20.9f, 21.01f);
     }
+    [Fact]
+    public void Under_the_move_hint_the_keys_or_the_pad_way_shows_after_a_key_or_a_button_and_hides_after_the_mouse()
+    {
+        using var scenario = new Scenario(seed: 3, storedLevel: 0);
+        scenario.Step(30);
+        var hints = new List<DeviceHint>();
+        scenario.Engine.Objects.FindComponents(hints);
+        var move = hints.Single(h => h._buttons == null);
+        var line = move._line!;
+        var input = scenario.Engine.Input;
+        Assert.True(move.SceneObject.ActiveInHierarchy);
+        Assert.False(line.SceneObject.ActiveInHierarchy); // no input yet: the touch hint alone
+
+        input.PressKey(Key.Tab);
+        input.ReleaseKey(Key.Tab);
+        scenario.Step();
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Arrows / WASD to move", line.Value);
+
+        input.PressPad(PadButton.Y);
+        scenario.Step();
+        Assert.Equal(HintMove.PAD_TEXT, line.Value);
+
+        scenario.Host.Drag(new Vec2(30f, 40f));
+        scenario.Step();
+        Assert.False(line.SceneObject.ActiveInHierarchy);
+        Assert.False(scenario.Level.levelStarted); // none of these started the level
+    }
 }

@@ -6,13 +6,13 @@ namespace Vortane.Game.Tests;
 public class CollectibleKindsTests
 {
     [Fact]
-    public void EveryKindHasOneRecordInTheOrderOfItsNumber()
+    public void Every_kind_has_one_record_in_the_order_of_its_number()
     {
         Assert.Equal(Enum.GetValues<CollectiblesAvailable>(), CollectibleKinds.All.Select(k => k.Kind));
     }
 
     [Fact]
-    public void ModelsCarryTheKindsNameAndBuildVisibleParts()
+    public void Models_carry_the_kinds_name_and_build_visible_parts()
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-kinds").FullName });
         foreach (var kind in CollectibleKinds.All)
@@ -27,7 +27,7 @@ public class CollectibleKindsTests
     }
 
     [Fact]
-    public void EveryIconIsAPictureOfTheRegistryWithBalancedFrames()
+    public void Every_icon_is_a_picture_of_the_registry_with_balanced_frames()
     {
         var pictures = new PictureRegistry();
         GamePictures.AddTo(pictures);

@@ -18,7 +18,7 @@ public class LevelFileDocumentTests
         """;
 
     [Fact]
-    public void RowsReadFromTheFileAndFieldsOutsideRowsAreCopiedBackAsWritten()
+    public void Rows_read_from_the_file_and_fields_outside_rows_are_copied_back_as_written()
     {
         var doc = LevelFileDocument.Parse(FILE, "t.json");
 
@@ -32,7 +32,7 @@ public class LevelFileDocumentTests
     }
 
     [Fact]
-    public void NewRowsAreWrittenWithCleanNumbersAndSmallAnglesAndReadBackByTheGame()
+    public void New_rows_are_written_with_clean_numbers_and_small_angles_and_read_back_by_the_game()
     {
         var doc = LevelFileDocument.Parse(FILE, "t.json");
         var row = new LevelRow { Name = "Object_Row 1", Position = new Vec3(0f, 0f, 4.0000001f) };
@@ -51,7 +51,7 @@ public class LevelFileDocumentTests
     }
 
     [Fact]
-    public void ALevelWithOnlyEmptyRowsOpensWithNoRowsButABrokenOneIsRefused()
+    public void A_level_with_only_empty_rows_opens_with_no_rows_but_a_broken_one_is_refused()
     {
         var cleared = LevelFileDocument.Parse("""{ "boss": "Kraken", "targetScore": 3, "rows": [ { "objects": [] } ] }""", "c.json");
         Assert.Empty(cleared.File.Rows);

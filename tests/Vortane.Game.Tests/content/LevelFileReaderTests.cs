@@ -6,8 +6,8 @@ public class LevelFileReaderTests
 {
     private const string ONE_DUCK = """{"type": "Duck", "position": [1, 0, 2]}""";
 
-    private static string Level(string fields) =>
-        "{" + fields + (fields.Length > 0 ? "," : "") + "\"boss\": \"Kraken\", \"rows\": [{\"objects\": [" + ONE_DUCK + "]}]}";
+    private static string Level(string fields, string objects = ONE_DUCK) =>
+        "{" + fields + (fields.Length > 0 ? "," : "") + "\"boss\": \"Kraken\", \"rows\": [{\"objects\": [" + objects + "]}]}";
 
     [Fact]
     public void Reads_fields_with_defaults()
@@ -18,7 +18,7 @@ public class LevelFileReaderTests
         Assert.Equal(12, level.TargetScore);
         Assert.Equal(new Vec3(0, 0, 6), level.BossSpawnPosition);
         Assert.Equal(10f, level.BossAdvanceSeconds);
-        Assert.Equal(25f, LevelFileReader.Parse(Level("\"bossAdvanceSeconds\": 25"), "levels/y.json").BossAdvanceSeconds);
+        Assert.Equal(25f, LevelFileReader.Parse(Level("\"targetScore\": 1, \"bossAdvanceSeconds\": 25"), "levels/y.json").BossAdvanceSeconds);
         var duck = Assert.Single(Assert.Single(level.Rows).Objects);
         Assert.Equal(CollectiblesAvailable.Duck, duck.Type);
         Assert.Equal(new Vec3(1, 0, 2), duck.Position);
@@ -27,14 +27,19 @@ public class LevelFileReaderTests
     [Theory]
     [InlineData("{", "", "not valid JSON")]
     [InlineData("[]", "", "must be an object")]
-    [InlineData("{\"rows\": []}", "boss", "missing")]
+    [InlineData("{\"targetScore\": 5, \"rows\": []}", "boss", "missing")]
     [InlineData("{\"boss\": \"K\", \"targetScore\": \"ten\", \"rows\": []}", "targetScore", "whole number")]
     [InlineData("{\"boss\": \"K\", \"targetScore\": -1, \"rows\": []}", "targetScore", "between")]
-    [InlineData("{\"boss\": \"K\", \"levelInitialTimer\": 0, \"rows\": []}", "levelInitialTimer", "between")]
-    [InlineData("{\"boss\": \"K\", \"bossAdvanceSeconds\": 0, \"rows\": []}", "bossAdvanceSeconds", "between")]
-    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Whale\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Whale'")]
-    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": [{\"type\": \"Duck\", \"position\": [0,0]}]}]}", "rows[0].objects[0].position", "three numbers")]
-    [InlineData("{\"boss\": \"K\", \"rows\": [{\"objects\": []}]}", "rows", "no sea object")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 0, \"rows\": []}", "targetScore", "between")]
+    [InlineData("{\"boss\": \"K\", \"rows\": []}", "targetScore", "missing")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"levelInitialTimer\": 0, \"rows\": []}", "levelInitialTimer", "between")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"bossAdvanceSeconds\": 0, \"rows\": []}", "bossAdvanceSeconds", "between")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": [{\"type\": \"Whale\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Whale'")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": [{\"type\": \"3\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind '3'")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": [{\"type\": \"Donut, Kayaka\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'Donut, Kayaka'")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": [{\"type\": \"duck\", \"position\": [0,0,0]}]}]}", "rows[0].objects[0].type", "unknown kind 'duck'")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": [{\"type\": \"Duck\", \"position\": [0,0]}]}]}", "rows[0].objects[0].position", "three numbers")]
+    [InlineData("{\"boss\": \"K\", \"targetScore\": 5, \"rows\": [{\"objects\": []}]}", "rows", "no sea object")]
     public void Bad_file_names_file_and_field(string json, string field, string problem)
     {
         var e = Assert.Throws<ContentError>(() => LevelFileReader.Parse(json, "levels/bad.json"));
@@ -43,6 +48,22 @@ public class LevelFileReaderTests
         Assert.Equal(field, e.Field);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith("levels/bad.json: ", e.Message);
+    }
+
+    [Theory]
+    [InlineData(LevelFileReader.MAX_OBJECTS, true)]
+    [InlineData(LevelFileReader.MAX_OBJECTS + 1, false)]
+    public void A_level_places_at_most_the_object_limit(int count, bool reads)
+    {
+        string json = Level("\"targetScore\": 5", string.Join(",", Enumerable.Repeat(ONE_DUCK, count)));
+        if (reads)
+        {
+            Assert.Equal(count, LevelFileReader.Parse(json, "levels/big.json").ObjectCount);
+            return;
+        }
+        var e = Assert.Throws<ContentError>(() => LevelFileReader.Parse(json, "levels/big.json"));
+        Assert.Equal("rows", e.Field);
+        Assert.Contains($"more than {LevelFileReader.MAX_OBJECTS}", e.Message);
     }
 
     [Fact]

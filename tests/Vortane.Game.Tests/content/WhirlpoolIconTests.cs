@@ -8,7 +8,7 @@ public class WhirlpoolIconTests
     [InlineData(32)]
     [InlineData(WhirlpoolIcon.WINDOW_SIZE)]
     [InlineData(WhirlpoolIcon.PACKAGE_SIZE)]
-    public void PaintsADarkSwirlInAWhiteRingOnTurquoiseWithClearCorners(int size)
+    public void Paints_a_dark_swirl_in_a_white_ring_on_turquoise_with_clear_corners(int size)
     {
         var icon = WhirlpoolIcon.Paint(size);
 

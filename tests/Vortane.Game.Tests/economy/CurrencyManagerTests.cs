@@ -15,6 +15,7 @@ public class CurrencyManagerTests
         Assert.Equal("1.5K", wallet._currencyText!.Value);
         Assert.Equal("1500", bed.Stored);
         bed.Host.Step();
+        bed.Engine.Store.Save();
         Assert.Contains("\"CoinsOwned\": \"1500\"", File.ReadAllText(bed.SaveFile));
     }
 
@@ -41,6 +42,7 @@ public class CurrencyManagerTests
         }
         Assert.Equal("1K", wallet._currencyText.Value);
         bed.Host.Step();
+        bed.Engine.Store.Save();
 
         using var next = new WalletBed(bed.Folder);
         var again = next.Create();
@@ -132,8 +134,26 @@ public class CurrencyManagerTests
         Assert.Single(bed.Host.LogLines, l => l.Contains("\"CoinsOwned\""));
         next.UpdateCurrency(2, true);
         bed.Host.Step();
+        bed.Engine.Store.Save();
         Assert.Contains("\"CoinsOwned\": \"42\"", File.ReadAllText(bed.SaveFile));
         Assert.Equal(3, bed.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX));
+    }
+
+    [Theory]
+    [InlineData("\"-5\"")]
+    [InlineData("\"-9223372036854775808\"")]
+    public void A_negative_balance_reads_as_0_is_reported_once_and_kept_aside(string json)
+    {
+        using var bed = new WalletBed();
+        bed.WriteSave("{ \"CoinsOwned\": " + json + " }");
+
+        var wallet = bed.Create(defaultValue: 40);
+        bed.Create(defaultValue: 40);
+
+        Assert.Equal(0, wallet.currencyOwned);
+        Assert.Equal("0", wallet._currencyText!.Value);
+        Assert.Single(bed.Host.LogLines, l => l.Contains("\"CoinsOwned\""));
+        Assert.Contains(json.Trim('"'), File.ReadAllText(Assert.Single(Directory.GetFiles(bed.Folder, "save.badentry-*.json"))));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class UpgradeKeysTests
     }
 
     [Fact]
-    public void tab_and_arrows_reach_the_cards_enter_buys_and_an_arrow_up_out_of_the_row_then_starts_the_level()
+    public void Tab_and_arrows_reach_the_cards_enter_buys_and_an_arrow_up_out_of_the_row_then_starts_the_level()
     {
         using var bed = new UpgradeBed(levelIndex: 1, coins: 1000);
         Tap(bed, Key.Tab);
@@ -35,7 +35,7 @@ public class UpgradeKeysTests
     }
 
     [Fact]
-    public void the_pad_stick_starts_the_level_while_its_bumper_reaches_the_cards()
+    public void The_pad_stick_starts_the_level_while_its_bumper_reaches_the_cards()
     {
         using var bed = new UpgradeBed(levelIndex: 1, coins: 1000);
         bed.Engine.Input.PressPad(PadButton.RightBumper);

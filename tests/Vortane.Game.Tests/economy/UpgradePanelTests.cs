@@ -8,7 +8,7 @@ public class UpgradePanelTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(4)]
-    public void ThePanelHasACardPerOfferCentredOnItsRow(int count)
+    public void The_panel_has_a_card_per_offer_centred_on_its_row(int count)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-panel").FullName });
         var canvas = engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
@@ -36,7 +36,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void EveryOfferHasItsEmblemPicture()
+    public void Every_offer_has_its_emblem_picture()
     {
         var pictures = new PictureRegistry();
         GamePictures.AddTo(pictures);

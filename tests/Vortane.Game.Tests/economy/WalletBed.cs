@@ -50,6 +50,8 @@ internal sealed class WalletBed : IDisposable
 
     public void Dispose()
     {
+        // The store writes on a thread of its own; let it finish before its folder goes.
+        Engine.Store.Save();
         if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

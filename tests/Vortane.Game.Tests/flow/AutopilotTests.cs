@@ -38,4 +38,45 @@ public class AutopilotTests
         Assert.Equal(1, bought);
         Assert.True(probe.Coins < 1000, $"coins {probe.Coins}");
     }
+    [Theory]
+    [InlineData(AutopilotControl.Keys, InputDevice.Keyboard)]
+    [InlineData(AutopilotControl.Gamepad, InputDevice.Gamepad)]
+    public void On_the_keys_or_a_pad_alone_the_autopilot_wins_two_levels_through_the_upgrades_and_end_screens_without_the_pointer(
+        AutopilotControl control, InputDevice device)
+    {
+        using var scenario = new Scenario(seed: 3, options: new GameplayOptions { Autoplay = true, AutoplayControl = control });
+        var probe = scenario.Probe;
+        var input = scenario.Engine.Input;
+        var hints = new List<DeviceHint>();
+        int pointerEvents = 0;
+        bool bought = false;
+        var shootLines = new List<string>();
+
+        bool won = scenario.Host.StepUntil(() =>
+        {
+            foreach (var e in input.Events)
+                if (e.IsPointer) pointerEvents++;
+            if (probe.Phase == GameplayPhase.Eating)
+                for (int i = 0; i < probe.UpgradeCardCount; i++)
+                    bought |= probe.UpgradeCard(i).Level > 0;
+            scenario.Engine.Objects.FindComponents(hints);
+            foreach (var h in hints)
+                if (h._buttons != null && h._line!.SceneObject.ActiveInHierarchy)
+                    shootLines.Add(h._line.Value + " | " + probe.LaunchButtonCount);
+            return probe.LevelsWon >= 2;
+        }, 60 * 60 * 6);
+
+        Assert.True(won, $"won {probe.LevelsWon}, lost {probe.LevelsLost}");
+        Assert.Equal(0, pointerEvents);
+        Assert.True(bought, "an upgrade was bought through the panel's focus");
+        Assert.Equal(device, input.LastDevice);
+        // The shoot hint names the keys or buttons of this fight.
+        Assert.NotEmpty(shootLines);
+        foreach (var line in shootLines)
+        {
+            int n = int.Parse(line[(line.LastIndexOf('|') + 2)..]);
+            string expected = control == AutopilotControl.Keys ? DeviceHint.ShootKeys(n) : HintShoot.PAD_TEXT;
+            Assert.Equal(expected + " | " + n, line);
+        }
+    }
 }

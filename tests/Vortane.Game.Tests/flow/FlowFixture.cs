@@ -173,6 +173,8 @@ internal sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
+        // The store writes on a thread of its own; let it finish before its folder goes.
+        Engine.Store.Save();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

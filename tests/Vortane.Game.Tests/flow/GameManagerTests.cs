@@ -20,6 +20,29 @@ public sealed class GameManagerTests
     }
 
     [Theory]
+    [InlineData(-1, "Level 1", 0)]
+    [InlineData(-5, "Level 1", 0)]
+    [InlineData(int.MinValue, "Level 1", 0)]
+    [InlineData(int.MaxValue, "Level 2147483647", GameManager.MAX_LEVEL_INDEX)]
+    public void A_stored_index_out_of_range_is_reported_once_and_kept_within_range(int stored, string label, int used)
+    {
+        using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = stored });
+        Assert.Equal(label, f.LevelText.Value);
+        Assert.Equal(used, f.Game._levelIndex);
+        f.Reload();
+        Assert.Single(f.Host.LogLines, l => l.Contains("\"LevelIndex\""));
+    }
+
+    [Fact]
+    public void A_win_at_the_highest_index_keeps_it()
+    {
+        using var f = new FlowFixture(new FlowSetup { StoredLevelIndex = GameManager.MAX_LEVEL_INDEX });
+        f.Game.ReloadGame(true);
+        Assert.Equal(GameManager.MAX_LEVEL_INDEX, f.Engine.Store.GetInt(GameManager.KEY_LEVEL_INDEX));
+        Assert.DoesNotContain(f.Host.LogLines, l => l.Contains("\"LevelIndex\""));
+    }
+
+    [Theory]
     [InlineData(1080, 2340, 70f)]
     [InlineData(1080, 2052, 60f)] // exactly 1.9
     [InlineData(1080, 1920, 60f)]

@@ -53,7 +53,7 @@ public sealed class ButtonAnimatorTests
     [Theory]
     [InlineData(true, "button-click")]
     [InlineData(false, "refused-buzz")]
-    public void a_click_sounds_at_once_a_click_when_accepted_and_a_buzz_when_refused(bool canBeClicked, string sound)
+    public void A_click_sounds_at_once_a_click_when_accepted_and_a_buzz_when_refused(bool canBeClicked, string sound)
     {
         var f = new Fixture(canBeClicked, animateChild: false);
         long frame = f.Bed.Engine.Time.FrameCount;

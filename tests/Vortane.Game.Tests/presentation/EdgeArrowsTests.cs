@@ -15,7 +15,7 @@ public class EdgeArrowsTests
     }
 
     [Fact]
-    public void with_nothing_in_view_arrows_at_the_edge_point_to_the_nearest_objects_and_go_once_one_is_in_view()
+    public void With_nothing_in_view_arrows_at_the_edge_point_to_the_nearest_objects_and_go_once_one_is_in_view()
     {
         using var bed = new UpgradeBed(levelIndex: 0);
         Assert.Empty(ShownArrows(bed.Engine)); // not before the level starts

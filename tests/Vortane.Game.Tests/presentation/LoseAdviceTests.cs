@@ -12,13 +12,13 @@ public class LoseAdviceTests
     [InlineData(4, 10, 6, 0, LoseAdvice.FIRE_EVERYTHING)] // most caught, but shots left unfired
     [InlineData(0, 20, 0, 2, LoseAdvice.BUY_POWER)]       // all caught and fired: too weak
     [InlineData(0, 20, 0, 5, LoseAdvice.BUY_SIZE)]        // Power bought out
-    public void the_tip_names_what_would_have_helped_most(int left, int caught, int ammo, int power, string tip)
+    public void The_tip_names_what_would_have_helped_most(int left, int caught, int ammo, int power, string tip)
     {
         Assert.Equal(tip, LoseAdvice.Choose(left, caught, ammo, power));
     }
 
     [Fact]
-    public void a_lost_level_shows_the_boss_that_won_and_a_tip_once_the_reveal_is_over()
+    public void A_lost_level_shows_the_boss_that_won_and_a_tip_once_the_reveal_is_over()
     {
         using var bed = new UpgradeBed(levelIndex: 0);
         bed.TouchSea();

@@ -49,7 +49,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void pausing_shows_the_screen_and_freezes_the_countdown_until_resume()
+    public void Pausing_shows_the_screen_and_freezes_the_countdown_until_resume()
     {
         _host.Tap(SEA_POINT);
         Assert.True(Level.levelStarted);
@@ -76,7 +76,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void a_press_while_paused_reaches_nothing_of_the_game()
+    public void A_press_while_paused_reaches_nothing_of_the_game()
     {
         PauseNow();
         _host.Tap(SEA_POINT);
@@ -90,7 +90,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void quit_asks_the_host_to_close()
+    public void Quit_asks_the_host_to_close()
     {
         PauseNow();
         Assert.False(Engine.QuitRequested);
@@ -99,7 +99,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void the_haptics_row_flips_the_setting_stores_it_and_a_new_run_keeps_it()
+    public void The_haptics_row_flips_the_setting_stores_it_and_a_new_run_keeps_it()
     {
         PauseNow();
         Assert.True(Engine.Haptics.Enabled);
@@ -112,13 +112,58 @@ public sealed class PauseScreenTests : IDisposable
         Engine.Haptics.Play(HapticType.Heavy);
         Assert.Empty(Engine.Haptics.Events);
 
-        // Written by the paused frame itself, so a run that ends here keeps the choice.
+        // Handed to the writer by the paused frame itself; once it is on the disk a new run keeps it.
+        Engine.Store.Save();
         var next = Load();
         Assert.False(next.Engine.Haptics.Enabled);
         Assert.Equal(0, next.Engine.Store.GetInt(HapticsSetting.KEY, 1));
 
         Choose("Haptics");
         Assert.True(Engine.Haptics.Enabled);
+        Engine.Store.Save();
         Assert.Equal(1, Load().Engine.Store.GetInt(HapticsSetting.KEY, 0));
+    }
+    private void Tap(Key key)
+    {
+        Engine.Input.PressKey(key);
+        Engine.Input.ReleaseKey(key);
+        _host.Step();
+    }
+
+    private void Tap(PadButton button)
+    {
+        Engine.Input.PressPad(button);
+        Engine.Input.ReleasePad(button);
+        _host.Step();
+    }
+
+    [Fact]
+    public void A_tap_of_esc_within_one_frame_pauses_and_the_keys_and_the_pad_work_the_rows()
+    {
+        _host.Tap(SEA_POINT);
+        Tap(Key.Escape);
+        Assert.True(Engine.Paused);
+        Assert.True(Screen.Root.ActiveInHierarchy);
+        Assert.Same(Screen.ButtonOf("Resume"), Engine.Ui.FocusRingTarget);
+
+        Tap(Key.Down);
+        Assert.Same(Screen.ButtonOf("Haptics"), Engine.Ui.Focused);
+        Tap(Key.Enter);
+        Assert.Equal("Haptics: Off", Screen.LabelOf("Haptics"));
+        Assert.True(Engine.Paused);
+        Tap(PadButton.DPadUp);
+        Tap(PadButton.A);
+        Assert.False(Engine.Paused);
+        Assert.False(Screen.Root.ActiveInHierarchy);
+
+        // Start pauses as Esc does; B leaves the screen as Esc does.
+        Tap(PadButton.Start);
+        Assert.True(Engine.Paused);
+        Tap(PadButton.B);
+        Assert.False(Engine.Paused);
+        Tap(Key.Escape);
+        Tap(Key.Escape);
+        Assert.False(Engine.Paused);
+        Assert.True(Level.levelStarted);
     }
 }

@@ -79,4 +79,125 @@ public class GameContentTests
         Assert.Single(first.Engine.Log.Lines, l => l.Contains("levels/02.json"));
         Assert.Single(second.Engine.Log.Lines, l => l.Contains("levels/02.json"));
     }
+
+    private static string LevelOf(params string[] kinds) =>
+        "{ \"boss\": \"Kraken\", \"targetScore\": 5, \"rows\": [ { \"objects\": [ "
+        + string.Join(", ", kinds.Select((k, i) => $"{{ \"type\": \"{k}\", \"position\": [{i}, 0, 0] }}")) + " ] } ] }";
+
+    /// <summary>Edits the record of one kind (null: removes it) in the copied collectible file.</summary>
+    private static void EditRecord(ContentFolder folder, string kind, Func<string, string?> edit)
+    {
+        string path = Path.Combine(folder.Path, GameContent.COLLECTIBLES_FILE);
+        var lines = new List<string>();
+        foreach (var line in File.ReadAllLines(path))
+        {
+            if (!line.Contains($"\"collectibleType\": \"{kind}\"")) lines.Add(line);
+            else if (edit(line) is string edited)
+            {
+                Assert.NotEqual(line, edited);
+                lines.Add(edited);
+            }
+        }
+        File.WriteAllLines(path, lines);
+    }
+
+    [Theory]
+    [InlineData("\"collectiblePoints\": 1,", "\"collectiblePoints\": -1,", "collectibles[0].collectiblePoints")]
+    [InlineData("\"wobble\": \"bob\"", "\"wobble\": \"wobbly\"", "collectibles[0].wobble")]
+    [InlineData("\"collectiblePoints\": 1,", "\"collectiblePoints\": 1, \"trail\": \"sparks\",", "collectibles[0].trail")]
+    [InlineData("\"Duck\",", "\"3\",", "collectibles[0].collectibleType")]
+    public void A_bad_collectible_record_costs_the_levels_only_the_objects_of_its_kind(string from, string to, string field)
+    {
+        using var folder = new ContentFolder();
+        EditRecord(folder, "Duck", line => line.Replace(from, to));
+        folder.WriteLevel("01.json", LevelOf("Duck", "BeachBall", "Duck"));
+        folder.WriteLevel("02.json", LevelOf("Duck"));
+        folder.WriteLevel("03.json", LevelOf("Donut"));
+        var log = new DebugLog();
+
+        var content = GameContent.Load(folder.Path, log);
+
+        Assert.Equal(12, content.Collectibles.Length);
+        Assert.DoesNotContain(content.Collectibles, r => r.collectibleType == CollectiblesAvailable.Duck);
+        Assert.Equal(["levels/01.json", "levels/03.json"], content.Levels.Select(l => l.source));
+        Assert.Equal([CollectiblesAvailable.BeachBall], content.Files[0].Rows[0].Objects.Select(o => o.Type));
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Contains(log.Lines, l => l.Contains("collectibles.json") && l.Contains(field));
+        Assert.Contains(log.Lines, l => l.StartsWith("levels/01.json plays without 2 Duck"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Level left out: levels/02.json") && l.Contains("1 Duck"));
+    }
+
+    [Fact]
+    public void A_kind_placed_by_a_level_but_defined_nowhere_leaves_that_level_out_naming_file_and_row()
+    {
+        using var folder = new ContentFolder();
+        // Not a bad record: no record at all.
+        EditRecord(folder, "Donut", _ => null);
+        folder.WriteLevel("01.json", LevelOf("Duck", "Donut"));
+        folder.WriteLevel("02.json", LevelOf("Duck"));
+        var log = new DebugLog();
+
+        var content = GameContent.Load(folder.Path, log);
+
+        Assert.Equal(["levels/02.json"], content.Levels.Select(l => l.source));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("levels/01.json", line);
+        Assert.Contains("rows[0].objects[1].type", line);
+        Assert.Contains("Donut", line);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("over the size limit")]
+    [InlineData("over the object limit")]
+    public void A_level_file_that_is_no_plain_file_or_too_big_is_refused_unread_and_the_rest_load(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new ContentFolder("01.json");
+        string bad = Path.Combine(folder.LevelsPath, "02.json");
+        switch (what)
+        {
+            case "fifo":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", bad)) p.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(bad, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(bad); break;
+            case "over the size limit":
+                using (var fs = File.Create(bad)) fs.SetLength(ContentFile.MAX_BYTES + 1);
+                break;
+            default:
+                folder.WriteLevel("02.json", LevelOf(Enumerable.Repeat("Duck", LevelFileReader.MAX_OBJECTS + 1).ToArray()));
+                break;
+        }
+        var log = new DebugLog();
+
+        var content = GameContent.Load(folder.Path, log);
+
+        Assert.Equal(["levels/01.json"], content.Levels.Select(l => l.source));
+        if (what == "folder")
+        {
+            Assert.Empty(log.Lines); // a folder is not a level file at all
+            return;
+        }
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("Level left out: levels/02.json", line);
+    }
+
+    [Fact]
+    public void A_collectible_file_that_is_a_pipe_is_refused_and_named_and_no_level_is_playable()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new ContentFolder("01.json");
+        string records = Path.Combine(folder.Path, GameContent.COLLECTIBLES_FILE);
+        File.Delete(records);
+        using (var p = System.Diagnostics.Process.Start("mkfifo", records)) p.WaitForExit();
+        var log = new DebugLog();
+
+        var content = GameContent.Load(folder.Path, log);
+
+        Assert.False(content.HasLevels);
+        Assert.Contains(log.Lines, l => l.Contains(records) && l.Contains("not a regular file"));
+    }
 }

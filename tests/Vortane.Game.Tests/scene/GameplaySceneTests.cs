@@ -150,8 +150,8 @@ public class GameplaySceneTests
         var second = Assert.Single(managers);
         Assert.NotSame(first, second);
         Assert.Same(first._availableLevels, second._availableLevels);
-        // The new HUD, end screens, drowning tint, curtain, pause screen and frame-rate label, and the loader's display kept from the first load.
-        Assert.Equal(7, host.Engine.Ui.Canvases.Count);
+        // The new HUD, end screens, drowning tint, curtain, pause and settings screens, frame-rate label and save banner, and the loader's display kept from the first load.
+        Assert.Equal(9, host.Engine.Ui.Canvases.Count);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Vortane.Platform.Raylib.Tests;
 public class CameraKickTests
 {
     [Fact]
-    public void heavy_haptics_kick_the_camera_harder_than_light_and_both_settle()
+    public void Heavy_haptics_kick_the_camera_harder_than_light_and_both_settle()
     {
         var light = new CameraKick();
         var heavy = new CameraKick();

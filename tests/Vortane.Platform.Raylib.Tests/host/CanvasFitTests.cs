@@ -8,7 +8,7 @@ public class CanvasFitTests
     [InlineData(540, 1200, 0, 120, 540, 960)]
     [InlineData(1920, 1080, 656, 0, 608, 1080)]
     [InlineData(270, 480, 0, 0, 270, 480)]
-    public void the_canvas_keeps_the_aspect_and_is_centred_between_bars(int ww, int wh, int x, int y, int w, int h)
+    public void The_canvas_keeps_the_aspect_and_is_centred_between_bars(int ww, int wh, int x, int y, int w, int h)
     {
         var fit = CanvasFit.Fit(ww, wh, 540, 960);
 
@@ -23,7 +23,7 @@ public class CanvasFitTests
     [InlineData(17, 3001)]
     [InlineData(1, 1)]
     [InlineData(0, 0)] // a minimised window reports nothing
-    public void at_odd_window_sizes_the_canvas_stays_inside_centred_and_of_the_aspect(int ww, int wh)
+    public void At_odd_window_sizes_the_canvas_stays_inside_centred_and_of_the_aspect(int ww, int wh)
     {
         var fit = CanvasFit.Fit(ww, wh, 540, 960);
         int winW = Math.Max(1, ww), winH = Math.Max(1, wh);
@@ -40,7 +40,7 @@ public class CanvasFitTests
     }
 
     [Fact]
-    public void window_points_become_canvas_pixels_with_the_origin_bottom_left()
+    public void Window_points_become_canvas_pixels_with_the_origin_bottom_left()
     {
         var fit = CanvasFit.Fit(1080, 960, 540, 960);
 
@@ -55,7 +55,7 @@ public class CanvasFitTests
     [Theory]
     [InlineData(100f, 500f)]  // left bar of a wide window
     [InlineData(1000f, 500f)] // right bar
-    public void a_pointer_on_a_side_bar_lies_outside_the_canvas(float x, float y)
+    public void A_pointer_on_a_side_bar_lies_outside_the_canvas(float x, float y)
     {
         var fit = CanvasFit.Fit(1080, 960, 540, 960);
 
@@ -68,7 +68,7 @@ public class CanvasFitTests
     [Theory]
     [InlineData(10f)]   // top bar of a tall window
     [InlineData(1190f)] // bottom bar
-    public void a_pointer_on_a_top_or_bottom_bar_lies_above_or_below_the_canvas(float y)
+    public void A_pointer_on_a_top_or_bottom_bar_lies_above_or_below_the_canvas(float y)
     {
         var fit = CanvasFit.Fit(540, 1200, 540, 960);
 
@@ -78,7 +78,7 @@ public class CanvasFitTests
     }
 
     [Fact]
-    public void only_a_change_of_size_asks_for_a_new_canvas()
+    public void Only_a_change_of_size_asks_for_a_new_canvas()
     {
         var a = CanvasFit.Fit(1080, 960, 540, 960);
         var moved = CanvasFit.Fit(1200, 960, 540, 960); // same height, wider bars

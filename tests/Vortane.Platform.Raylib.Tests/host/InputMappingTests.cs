@@ -8,7 +8,7 @@ public class InputMappingTests
     [InlineData(1f, 0f, 1f, 0f)]
     [InlineData(0f, -0.6f, 0f, -0.5f)]
     [InlineData(1f, 1f, 0.7071f, 0.7071f)]
-    public void the_stick_dead_zone_rests_small_pushes_and_rescales_the_rest(float x, float y, float ex, float ey)
+    public void The_stick_dead_zone_rests_small_pushes_and_rescales_the_rest(float x, float y, float ex, float ey)
     {
         var v = WindowHost.ApplyDeadZone(new Vec2(x, y), 0.2f);
 
@@ -17,7 +17,7 @@ public class InputMappingTests
     }
 
     [Fact]
-    public void the_stick_rises_smoothly_from_the_edge_of_the_dead_zone()
+    public void The_stick_rises_smoothly_from_the_edge_of_the_dead_zone()
     {
         float previous = 0f;
         for (int i = 0; i <= 16; i++)

@@ -31,7 +31,7 @@ public class SceneShadersTests
 
     [Theory]
     [MemberData(nameof(Programs))]
-    public void each_stage_opens_with_its_version_and_declares_every_name_once(string program, string vs, string fs)
+    public void Each_stage_opens_with_its_version_and_declares_every_name_once(string program, string vs, string fs)
     {
         foreach (var source in new[] { vs, fs })
         {
@@ -46,7 +46,7 @@ public class SceneShadersTests
 
     [Theory]
     [MemberData(nameof(Programs))]
-    public void every_fragment_input_is_written_by_the_vertex_stage_with_the_same_type(string program, string vs, string fs)
+    public void Every_fragment_input_is_written_by_the_vertex_stage_with_the_same_type(string program, string vs, string fs)
     {
         var outputs = Declarations(vs).Where(d => d.Qualifier == "out").ToDictionary(d => d.Name, d => d.Type);
         var inputs = Declarations(fs).Where(d => d.Qualifier == "in").ToList();
@@ -64,7 +64,7 @@ public class SceneShadersTests
 
     [Theory]
     [MemberData(nameof(Programs))]
-    public void the_instanced_path_finds_its_matrices(string program, string vs, string fs)
+    public void The_instanced_path_finds_its_matrices(string program, string vs, string fs)
     {
         var vertex = Declarations(vs);
         Assert.Contains(("in", "mat4", "instanceTransform"), vertex);

@@ -25,13 +25,13 @@ public class ViewFrustumTests
     [InlineData(3.5f, 0f, 10f, 0.5f, true)]  // its edge inside the narrow portrait view (≈ 3.25 wide at 10)
     [InlineData(4f, 0f, 10f, 0.5f, false)]   // beside
     [InlineData(4f, 0f, 10f, 0.8f, true)]    // a bigger object there reaches in
-    public void a_sphere_is_kept_unless_it_lies_wholly_outside(float x, float y, float z, float radius, bool kept)
+    public void A_sphere_is_kept_unless_it_lies_wholly_outside(float x, float y, float z, float radius, bool kept)
     {
         Assert.Equal(kept, Camera().MayShow(new Vector3(x, y, z), radius));
     }
 
     [Fact]
-    public void a_renderer_is_measured_with_its_largest_scale()
+    public void A_renderer_is_measured_with_its_largest_scale()
     {
         var f = Camera();
         // A 1-unit box 4.5 units to the side at depth 10: outside at scale 1, inside when stretched along one axis.

@@ -4,7 +4,7 @@ namespace Vortane.Platform.Raylib.Tests;
 public class SpriteAtlasTests
 {
     [Fact]
-    public void pictures_fill_a_page_row_by_row_then_open_the_next_without_reusing_a_cell()
+    public void Pictures_fill_a_page_row_by_row_then_open_the_next_without_reusing_a_cell()
     {
         var seen = new HashSet<(int, int, int)>();
         int count = SpriteTextures.CELLS_PER_PAGE * 2 + 5;
@@ -25,7 +25,7 @@ public class SpriteAtlasTests
     [InlineData(0)]
     [InlineData(9)]
     [InlineData(63)]
-    public void a_cell_maps_inside_its_padding_upright_and_apart_from_its_neighbours(int index)
+    public void A_cell_maps_inside_its_padding_upright_and_apart_from_its_neighbours(int index)
     {
         var (_, x, y) = SpriteTextures.Slot(index);
         var cell = SpriteTextures.CellAt(7, x, y);

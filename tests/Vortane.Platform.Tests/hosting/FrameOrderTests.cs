@@ -4,7 +4,9 @@ namespace Vortane.Platform.Tests;
 /// The frame's contract: which hook runs when, in what order, and how many physics steps a frame gets
 /// from the fixed-step accumulator and its catch-up cap, under several frame times and time scales.
 /// A frame's line ends with "flush" when the store, changed before the frame and again by the
-/// after-frame call and any destroy, was clean after it: so the flush ran, and after both.
+/// after-frame call and any destroy, had handed all of it to its writer after the frame: so the flush
+/// ran, and after both. The store's clock moves a whole write interval per reading, so its pace never
+/// holds a write back here.
 /// </summary>
 public sealed class FrameOrderTests : IDisposable
 {
@@ -20,9 +22,15 @@ public sealed class FrameOrderTests : IDisposable
     {
         _host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = _data.Path });
         Engine.Time.FixedDeltaTime = FIXED_STEP;
+        long now = 0;
+        Engine.Store.NowMs = () => now += PersistentStore.MIN_WRITE_INTERVAL_MS;
     }
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        Engine.Store.Save();
+        _data.Dispose();
+    }
 
     private Engine Engine => _host.Engine;
 
@@ -42,12 +50,12 @@ public sealed class FrameOrderTests : IDisposable
         _host.TimeStep = frameTime;
         _host.Step();
         var hooks = new List<string>(_log);
-        if (!Engine.Store.IsDirty) hooks.Add("flush");
+        if (Engine.Store.HandedAll) hooks.Add("flush");
         return hooks;
     }
 
     [Fact]
-    public void the_first_frames_run_every_hook_in_the_documented_order()
+    public void The_first_frames_run_every_hook_in_the_documented_order()
     {
         var a = Add("a", trigger: true);
         var b = Add("b"); // overlaps a from the start
@@ -95,7 +103,7 @@ public sealed class FrameOrderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StepCases))]
-    public void each_frame_gets_the_physics_steps_its_scaled_time_adds_up_to(float frameTime, float timeScale, int[] steps)
+    public void Each_frame_gets_the_physics_steps_its_scaled_time_adds_up_to(float frameTime, float timeScale, int[] steps)
     {
         Add("a");
         Frame(FIXED_STEP); // started, routine waiting
@@ -114,7 +122,7 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
-    public void a_paused_frame_runs_only_ui_real_time_tweens_destroys_and_the_store()
+    public void A_paused_frame_runs_only_ui_real_time_tweens_destroys_and_the_store()
     {
         var a = Add("a");
         var b = Add("b");
@@ -137,7 +145,7 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
-    public void a_pause_asked_for_during_a_frame_starts_with_the_next_one()
+    public void A_pause_asked_for_during_a_frame_starts_with_the_next_one()
     {
         var a = Add("a");
         Frame(FIXED_STEP);

@@ -5,7 +5,7 @@ namespace Vortane.Platform.Tests;
 public class PictureRegistryTests
 {
     [Fact]
-    public void PicturesAreFoundByIdAndALaterDeclarationReplacesTheFirst()
+    public void Pictures_are_found_by_id_and_a_later_declaration_replaces_the_first()
     {
         var pictures = new PictureRegistry();
         pictures.Add("dot", p => p.Disc(50f, 50f, 10f, ColorRgba.White));
@@ -21,7 +21,7 @@ public class PictureRegistryTests
     }
 
     [Fact]
-    public void InlineSpritesShowThePictureGivenForTheirIndex()
+    public void Inline_sprites_show_the_picture_given_for_their_index()
     {
         var pictures = new PictureRegistry();
         pictures.SetInlineSprite(0, "coin");
@@ -34,7 +34,7 @@ public class PictureRegistryTests
     }
 
     [Fact]
-    public void TurnedAndCompoundShapesKeepTheirFramesBalanced()
+    public void Turned_and_compound_shapes_keep_their_frames_balanced()
     {
         var pictures = new PictureRegistry();
         var picture = pictures.Add("boat", p => p

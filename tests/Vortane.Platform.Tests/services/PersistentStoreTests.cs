@@ -189,6 +189,9 @@ public class PersistentStoreTests : IDisposable
         File.WriteAllText(blocked, "");
         var store = new PersistentStore(blocked, _log);
 
+        var said = new List<string>();
+        store.ProblemReported += said.Add;
+
         store.SetInt("LevelIndex", 1);
         Assert.False(store.Save());
         store.SetInt("LevelIndex", 2);
@@ -197,38 +200,167 @@ public class PersistentStoreTests : IDisposable
 
         Assert.Equal(2, store.GetInt("LevelIndex"));
         Assert.True(store.IsDirty);
+        Assert.NotNull(store.Problem);
         Assert.Equal(2, _log.Lines.Count); // one for the folder at load, one for the writes
         Assert.Equal(1, LogLinesMentioning("could not be written"));
+        Assert.Contains(blocked, Assert.Single(said));
+
+        // Once the way is clear, the next write takes everything and the problem is gone.
+        File.Delete(blocked);
+        Assert.True(store.Save());
+        Assert.Null(store.Problem);
+        Assert.Equal(2, new PersistentStore(blocked, _log).GetInt("LevelIndex"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to a folder")]
+    [InlineData("over the limit")]
+    public void Anything_but_a_regular_file_in_place_of_the_save_is_set_aside_unread(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrevFile, "{ \"LevelIndex\": 4 }");
+        switch (what)
+        {
+            case "fifo": MakeFifo(MainFile); break;
+            case "folder": Directory.CreateDirectory(MainFile); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(MainFile, "/dev/zero"); break;
+            case "link to a folder": File.CreateSymbolicLink(MainFile, _folder.Path); break;
+            default:
+                using (var fs = File.Create(MainFile)) fs.SetLength(BoundedFile.DEFAULT_LIMIT + 1);
+                break;
+        }
+
+        var store = Open();
+        Assert.Equal(4, store.GetInt("LevelIndex"));
+        var report = Assert.Single(_log.Lines);
+        Assert.Contains(MainFile, report);
+        Assert.Single(_folder.FilesMatching("save.damaged-*").Concat(Directory.GetDirectories(_folder.Path, "save.damaged-*")));
+
+        store.SetInt("LevelIndex", 5);
+        Assert.True(store.Save());
+        Assert.Equal(5, Open().GetInt("LevelIndex"));
     }
 
     [Fact]
-    public void Changes_reach_the_disk_by_the_end_of_their_frame_in_one_write()
+    public void A_save_that_starts_with_a_byte_order_mark_reads_as_it_is()
     {
+        File.WriteAllBytes(MainFile, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{ \"LevelIndex\": 6 }")]);
+        Assert.Equal(6, Open().GetInt("LevelIndex"));
+        Assert.Empty(_log.Lines);
+        Assert.Empty(_folder.FilesMatching("save.damaged-*"));
+    }
+
+    [Fact]
+    public void A_bad_entry_is_copied_aside_once_however_often_the_game_starts_on_it()
+    {
+        File.WriteAllText(MainFile, "{ \"LevelIndex\": \"lots\" }");
+        for (int start = 0; start < 3; start++) Open().GetInt("LevelIndex");
+        Assert.Single(_folder.FilesMatching("save.badentry-*.json"));
+
+        // A different bad value is a different copy.
+        File.WriteAllText(MainFile, "{ \"LevelIndex\": \"more\" }");
+        Open().GetInt("LevelIndex");
+        Assert.Equal(2, _folder.FilesMatching("save.badentry-*.json").Length);
+    }
+
+    [Fact]
+    public void A_value_that_reads_but_makes_no_sense_is_reported_once_with_a_copy_kept()
+    {
+        File.WriteAllText(MainFile, "{ \"LevelIndex\": -1 }");
+        var store = Open();
+        Assert.Equal(-1, store.GetInt("LevelIndex"));
+        store.ReportBadValue("LevelIndex", "a level index from 0", "0");
+        store.ReportBadValue("LevelIndex", "a level index from 0", "0");
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("holds -1", line);
+        Assert.Contains("-1", File.ReadAllText(_folder.File(Assert.Single(_folder.FilesMatching("save.badentry-*.json")))));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", path);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [Fact]
+    public void While_playing_changes_are_written_at_most_once_a_second_and_at_once_when_asked()
+    {
+        long now = 0;
         var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = _folder.Path });
+        var store = host.Engine.Store;
+        store.NowMs = () => now;
         var writer = host.Engine.CreateObject("Writer").AddComponent<Recorder>();
+        // A coin on every frame, as while eating.
+        writer.OnUpdateAction = self => self.Engine.Store.SetInt("Coins", (int)self.Time.FrameCount);
+        string Written()
+        {
+            store.WaitForWriter();
+            return File.ReadAllText(MainFile);
+        }
+
+        host.Step();
+        Assert.Contains("\"Coins\": 1", Written());
+        for (int i = 0; i < 30; i++)
+        {
+            now += 30;
+            host.Step();
+        }
+        Assert.Contains("\"Coins\": 1", Written()); // 900 ms on: nothing more written yet
+        now += 100;
+        host.Step();
+        Assert.Contains("\"Coins\": 32", Written());
+
+        // A level's end or a purchase does not wait for the second to pass.
         writer.OnUpdateAction = self =>
         {
-            long f = self.Time.FrameCount;
-            if (f == 1) self.Engine.Store.SetInt("LevelIndex", 1);
-            if (f != 2) return;
-            for (int i = 2; i <= 4; i++) self.Engine.Store.SetInt("LevelIndex", i);
-            self.Engine.Store.SetString("CoinsOwned", "40");
+            self.Engine.Store.SetInt("LevelIndex", 4);
+            self.Engine.Store.RequestWrite();
         };
         host.Step();
-        Assert.Contains("\"LevelIndex\": 1", File.ReadAllText(MainFile));
+        Assert.Contains("\"LevelIndex\": 4", Written());
+        Assert.Contains("\"Coins\": 32", File.ReadAllText(PrevFile));
 
+        // Nor does a scene load: what the old scene changed is written with the frame that loads the new one.
+        host.Register("Next", _ => { });
+        writer.OnUpdateAction = self => self.Engine.Store.SetInt("LevelIndex", 5);
         host.Step();
-        // Had each set been written on its own, the previous copy would hold an in-between value.
-        Assert.Contains("\"LevelIndex\": 4", File.ReadAllText(MainFile));
-        Assert.Contains("\"CoinsOwned\": \"40\"", File.ReadAllText(MainFile));
-        Assert.Contains("\"LevelIndex\": 1", File.ReadAllText(PrevFile));
-        Assert.False(host.Engine.Store.IsDirty);
+        writer.OnUpdateAction = null;
+        host.Engine.Scenes.LoadScene("Next");
+        host.Step();
+        Assert.Contains("\"LevelIndex\": 5", Written());
 
         var stamp = File.GetLastWriteTimeUtc(MainFile);
-        File.Delete(PrevFile);
+        now += 5000;
         host.Step(3);
-        Assert.False(File.Exists(PrevFile)); // nothing changed, nothing written
-        Assert.Equal(stamp, File.GetLastWriteTimeUtc(MainFile));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(MainFile)); // nothing changed, nothing written
+        Assert.False(store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(PersistentStore.TEMP_FILE_NAME)]
+    [InlineData(PersistentStore.PREVIOUS_FILE_NAME)]
+    public void A_folder_in_place_of_the_temporary_or_previous_copy_is_moved_aside_and_the_write_goes_through(string name)
+    {
+        var store = Open();
+        store.SetInt("LevelIndex", 1);
+        Assert.True(store.Save());
+        Directory.CreateDirectory(_folder.File(name));
+        File.WriteAllText(Path.Combine(_folder.File(name), "inside.txt"), "kept");
+
+        store.SetInt("LevelIndex", 2);
+        Assert.True(store.Save());
+        Assert.Null(store.Problem);
+
+        Assert.Equal(2, Open().GetInt("LevelIndex"));
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, "save.stray-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(_folder.File(name), line);
+        Assert.Contains(Path.GetFileName(aside), line);
     }
 
     [Fact]

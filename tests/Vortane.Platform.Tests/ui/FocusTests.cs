@@ -174,6 +174,64 @@ public class FocusTests
         Assert.Equal("M", ui.BuildDrawList().Single(i => i.IsOutline).Graphic.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_of_esc_or_start_within_one_frame_pauses_and_the_next_resumes(bool pad)
+    {
+        var bed = new Bed(modal: false);
+        var engine = bed.F.Engine;
+        void Tap() { if (pad) bed.Tap(PadButton.Start); else bed.Tap(Key.Escape); }
+        Tap();
+        Assert.True(engine.Paused);
+        Tap();
+        Assert.False(engine.Paused);
+    }
+
+    [Fact]
+    public void While_paused_esc_and_pad_b_go_back_through_the_shown_panel_and_a_key_after_esc_already_reaches_it()
+    {
+        var bed = new Bed(modal: true);
+        var engine = bed.F.Engine;
+        bed.Scope.Primary = bed.Buttons["M"];
+        int backs = 0;
+        bed.Scope.OnBack.AddListener(() => backs++);
+
+        // Esc and Right in one frame: the pause comes first, so the arrow already moves over the panel.
+        engine.Input.PressKey(Key.Escape);
+        engine.Input.ReleaseKey(Key.Escape);
+        engine.Input.PressKey(Key.Right);
+        engine.Input.ReleaseKey(Key.Right);
+        bed.F.Host.Step();
+        Assert.True(engine.Paused);
+        Assert.Equal("R", bed.Focused); // Esc put the ring on the primary, and the arrow moved on from it
+
+        bed.Tap(Key.Escape);
+        bed.Tap(PadButton.B);
+        Assert.Equal(2, backs);
+        Assert.True(engine.Paused); // the panel's back decides; this one does not resume
+
+        bed.Scope.OnBack.RemoveAllListeners();
+        bed.Tap(Key.Escape);
+        Assert.False(engine.Paused); // with no panel taking it, Esc resumes
+    }
+
+    [Fact]
+    public void With_the_ring_on_the_primary_a_bumper_or_tab_moves_on_from_it()
+    {
+        var bed = new Bed(modal: true);
+        bed.Scope.Primary = bed.Buttons["M"];
+        bed.Tap(PadButton.RightBumper);
+        Assert.Equal("L", bed.Focused); // the first press only shows the ring, on the first button
+        bed.F.Engine.Ui.Focus(null);
+        Assert.Same(bed.Buttons["M"], bed.F.Engine.Ui.FocusRingTarget);
+        bed.Tap(PadButton.RightBumper);
+        Assert.Equal("R", bed.Focused);
+        bed.F.Engine.Ui.Focus(null);
+        bed.Tap(Key.Tab);
+        Assert.Equal("R", bed.Focused);
+    }
+
     [Fact]
     public void A_focused_setting_slider_takes_left_and_right_while_a_display_bar_takes_no_focus()
     {
@@ -207,5 +265,28 @@ public class FocusTests
         Assert.Equal(0.75f, volume.Value);
         Assert.Same(volume, bed.F.Engine.Ui.Focused);
         Assert.Equal(0f, bar.Value);
+    }
+
+    [Fact]
+    public void Esc_goes_back_only_from_a_shown_scope_that_takes_it()
+    {
+        var bed = new Bed(modal: true);
+        var ui = bed.F.Engine.Ui;
+        int backs = 0;
+        bed.Scope.OnBack.AddListener(() => backs++);
+        bed.Tap(Key.Escape);
+        Assert.Equal(0, backs); // the window's pause key, not this panel's
+        Assert.False(ui.EscapeGoesBack);
+
+        bed.Scope.EscapeGoesBack = true;
+        Assert.True(ui.EscapeGoesBack);
+        bed.Tap(Key.Escape);
+        bed.Tap(PadButton.B);
+        Assert.Equal(2, backs);
+
+        bed.Scope.SceneObject.SetActive(false);
+        Assert.False(ui.EscapeGoesBack);
+        bed.Tap(Key.Escape);
+        Assert.Equal(2, backs);
     }
 }

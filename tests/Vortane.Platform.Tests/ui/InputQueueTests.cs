@@ -110,6 +110,44 @@ public class InputQueueTests
         Assert.Equal(y, f.Engine.Input.KeyAxis.y, 3);
     }
 
+    public enum Feed { Nothing, Press, StillMove, RealMove, Key, KeyAxis, Pad, StickRest, Stick, StickRepeat }
+
+    [Theory]
+    [InlineData(new[] { Feed.Nothing }, InputDevice.Pointer)]
+    [InlineData(new[] { Feed.Key }, InputDevice.Keyboard)]
+    [InlineData(new[] { Feed.KeyAxis }, InputDevice.Keyboard)]
+    [InlineData(new[] { Feed.Pad }, InputDevice.Gamepad)]
+    [InlineData(new[] { Feed.Stick }, InputDevice.Gamepad)]
+    [InlineData(new[] { Feed.Key, Feed.Press }, InputDevice.Pointer)]
+    [InlineData(new[] { Feed.Press, Feed.Key }, InputDevice.Keyboard)]
+    [InlineData(new[] { Feed.Key, Feed.RealMove }, InputDevice.Pointer)]
+    // A host reports the pointer and the stick every frame; a value that did not change is no player's doing.
+    [InlineData(new[] { Feed.Key, Feed.StillMove }, InputDevice.Keyboard)]
+    [InlineData(new[] { Feed.Key, Feed.StickRest }, InputDevice.Keyboard)]
+    [InlineData(new[] { Feed.Stick, Feed.Key, Feed.StickRepeat }, InputDevice.Keyboard)]
+    public void The_last_device_is_the_one_of_the_last_real_input(Feed[] feeds, InputDevice expected)
+    {
+        var f = new UiFixture();
+        var input = f.Engine.Input;
+        var at = new Vec2(100, 100);
+        foreach (var feed in feeds)
+        {
+            switch (feed)
+            {
+                case Feed.Press: input.PressPointer(at); input.ReleasePointer(at); break;
+                case Feed.StillMove: input.MovePointer(input.PointerPosition); break;
+                case Feed.RealMove: input.MovePointer(input.PointerPosition + new Vec2(5, 0)); break;
+                case Feed.Key: input.PressKey(Key.Tab); input.ReleaseKey(Key.Tab); break;
+                case Feed.KeyAxis: input.SetKeyAxis(new Vec2(1, 0)); break;
+                case Feed.Pad: input.PressPad(PadButton.A); input.ReleasePad(PadButton.A); break;
+                case Feed.StickRest: input.SetGamepadAxis(Vec2.Zero); break;
+                case Feed.Stick: case Feed.StickRepeat: input.SetGamepadAxis(new Vec2(0, 0.5f)); break;
+            }
+            f.Host.Step();
+        }
+        Assert.Equal(expected, input.LastDevice);
+    }
+
     [Fact]
     public void Dpad_steers_when_the_stick_rests()
     {

@@ -101,4 +101,37 @@ public class PointerEventTests
         f.Host.Step();
         Assert.False(button.IsPressed);
     }
+
+    [Fact]
+    public void A_press_on_a_setting_slider_sets_the_value_under_it_and_the_release_where_it_lets_go()
+    {
+        var f = new UiFixture();
+        // A bar 800 wide centred on the canvas: 70..470 px across the 540 px screen.
+        var rt = f.AddImage("Volume", Vec2.Zero, new Vec2(800, 80)).RectTransform;
+        var fill = f.Engine.Ui.CreateElement("Fill", f.Engine.Ui.CreateElement("FillArea", rt.Node).Node);
+        fill.Node.Parent!.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        var slider = rt.SceneObject.AddComponent<Slider>();
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        slider.FillRect = fill;
+        int changes = 0;
+        slider.OnValueChanged.AddListener(() => changes++);
+        f.Host.Step();
+
+        f.Host.Tap(new Vec2(170, 480));
+        Assert.Equal(0f, slider.Value); // a bar that only shows a value ignores the pointer
+        slider.Interactable = true;
+
+        f.Host.Tap(new Vec2(170, 480));
+        Assert.Equal(25f, slider.Value);
+        Assert.Equal(new Vec2(0.25f, 1f), fill.AnchorMax);
+        f.Host.Press(new Vec2(370, 480));
+        f.Host.Step();
+        Assert.Equal(75f, slider.Value);
+        f.Host.Drag(new Vec2(530, 480));
+        f.Host.Release(new Vec2(530, 480)); // let go past the end
+        f.Host.Step();
+        Assert.Equal(100f, slider.Value);
+        Assert.Equal(3, changes);
+    }
 }

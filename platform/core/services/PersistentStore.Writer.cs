@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+
+namespace Vortane.Platform;
+
+/// <summary>The writer side of the store: runs on a pool thread and touches nothing but the files.</summary>
+public sealed partial class PersistentStore
+{
+    private readonly Lock _gate = new();
+    private readonly ConcurrentQueue<string> _writerNotes = new();
+    private byte[]? _pending;
+    private long _pendingVersion;
+    private bool _writerRunning;
+    private long _writtenVersion;
+    private WriteResult _result;
+
+    /// <summary>What the writer last did, for the main thread: the version it wrote, or why it could not.</summary>
+    private readonly record struct WriteResult(long Version, bool Succeeded, string? Failure);
+
+    /// <summary>Test hook: stop after the temporary file is flushed, as if the program died before the rename.</summary>
+    internal bool StopBeforeRename { get; set; }
+
+    private void Enqueue(byte[] text, long version)
+    {
+        lock (_gate)
+        {
+            // Writes go out in order; one waiting behind a write in progress is replaced by a newer one.
+            _pending = text;
+            _pendingVersion = version;
+            if (_writerRunning) return;
+            _writerRunning = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static s => s.WriterLoop(), this, preferLocal: false);
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            byte[] text;
+            long version;
+            lock (_gate)
+            {
+                if (_pending == null)
+                {
+                    _writerRunning = false;
+                    return;
+                }
+                text = _pending;
+                version = _pendingVersion;
+                _pending = null;
+            }
+            string? failure = WriteFile(text, out bool completed);
+            lock (_gate)
+            {
+                if (failure != null) _result = new WriteResult(version, false, failure);
+                else if (completed)
+                {
+                    Volatile.Write(ref _writtenVersion, version);
+                    _result = new WriteResult(version, true, null);
+                }
+            }
+        }
+    }
+
+    /// <summary>Blocks until the writer has nothing left (quitting, tests).</summary>
+    internal void WaitForWriter()
+    {
+        var spin = new SpinWait();
+        while (true)
+        {
+            lock (_gate)
+            {
+                if (!_writerRunning) return;
+            }
+            spin.SpinOnce(sleep1Threshold: 10);
+        }
+    }
+
+    private WriteResult TakeResult()
+    {
+        lock (_gate)
+        {
+            var r = _result;
+            _result = default;
+            return r;
+        }
+    }
+
+    /// <summary>One write: temporary file, flush to disk, keep the old file as the previous copy, rename. Null on success, else why not.</summary>
+    private string? WriteFile(byte[] text, out bool completed)
+    {
+        completed = false;
+        string main = FilePath;
+        string temp = Path.Combine(Directory, TEMP_FILE_NAME);
+        string prev = Path.Combine(Directory, PREVIOUS_FILE_NAME);
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            MoveStrayAside(temp);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(text);
+                fs.Flush(flushToDisk: true);
+            }
+            if (StopBeforeRename) return null;
+            MoveStrayAside(main);
+            if (File.Exists(main))
+            {
+                MoveStrayAside(prev);
+                File.Copy(main, prev, overwrite: true);
+            }
+            // A rename over the old file swaps the new one in at once: a kill on either side of it
+            // leaves a whole save.
+            File.Move(temp, main, overwrite: true);
+            completed = true;
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            return Reason(ex);
+        }
+    }
+
+    /// <summary>A few words for the banner; the log line around it names the file.</summary>
+    private static string Reason(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException => "no permission to write in the save folder",
+        FileNotFoundException or DirectoryNotFoundException => "the save folder takes no new files",
+        _ => ex.Message,
+    };
+
+    /// <summary>A folder or other non-file where the store keeps a file is moved to a free name beside it.</summary>
+    private void MoveStrayAside(string path)
+    {
+        string? what = BoundedFile.NotAFile(path);
+        if (what == null) return;
+        string target = Path.Combine(Directory, FreeDatedName("stray"));
+        if (System.IO.Directory.Exists(path)) System.IO.Directory.Move(path, target);
+        else File.Move(path, target);
+        _writerNotes.Enqueue($"\"{path}\" {what}; it was moved aside as \"{Path.GetFileName(target)}\"");
+    }
+}
