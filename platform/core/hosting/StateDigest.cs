@@ -6,6 +6,8 @@ namespace Vortane.Platform;
 /// A fingerprint of a run's state: the frame count, the global random generator's state and the
 /// world pose and active flag of every object, folded bit for bit. Two runs with the same digest
 /// took the same path; a last-digit drift in physics shows here long before it changes a score.
+/// UI elements count by their active flag only: where text lays them out they sit by the host's
+/// font metrics, which differ between the window and a headless run of the same game.
 /// </summary>
 public static class StateDigest
 {
@@ -29,10 +31,13 @@ public static class StateDigest
     private static ulong Fold(ulong h, Node node)
     {
         h = Mix(h, node.SceneObject.ActiveInHierarchy ? 1UL : 0UL);
-        Vec3 p = node.Position;
-        h = Mix(h, BitConverter.SingleToUInt32Bits(p.x));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(p.y));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(p.z));
+        if (node.SceneObject.GetComponent<RectTransform>() == null)
+        {
+            Vec3 p = node.Position;
+            h = Mix(h, BitConverter.SingleToUInt32Bits(p.x));
+            h = Mix(h, BitConverter.SingleToUInt32Bits(p.y));
+            h = Mix(h, BitConverter.SingleToUInt32Bits(p.z));
+        }
         for (int i = 0; i < node.ChildCount; i++) h = Fold(h, node.GetChild(i));
         return h;
     }
