@@ -1,5 +1,3 @@
-using Vortane.App;
-
 namespace Vortane.App.Tests;
 
 [Collection(LauncherCollection.NAME)]

@@ -1,4 +1,3 @@
-using Vortane.App;
 using Vortane.Platform.Raylib;
 
 namespace Vortane.App.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
 
 namespace Vortane.Platform.Raylib;
 

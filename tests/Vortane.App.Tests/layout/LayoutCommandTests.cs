@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vortane.App;
 using Vortane.Platform;
 
 namespace Vortane.App.Tests;

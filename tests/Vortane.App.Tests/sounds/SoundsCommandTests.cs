@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Vortane.App;
 
 namespace Vortane.App.Tests;
 
