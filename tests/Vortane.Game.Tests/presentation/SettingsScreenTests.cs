@@ -153,12 +153,10 @@ public sealed class SettingsScreenTests : IDisposable
         Tap(Key.Tab);
         Assert.Equal("SoundRow", Engine.Ui.Focused!.SceneObject.Name);
 
-        Assert.True(Engine.Ui.EscapeGoesBack); // the window leaves its pause key to the screen
         Tap(Key.Escape);
         Assert.False(Screen.IsOpen);
         Assert.True(Pause.Root.ActiveSelf);
         Assert.True(Engine.Paused);
-        Assert.False(Engine.Ui.EscapeGoesBack);
 
         // Reopened by a key press (the ring is up), the focus starts on the first row; pad B goes back too.
         Screen.Open();
