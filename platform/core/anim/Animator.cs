@@ -83,8 +83,6 @@ public sealed partial class Animator : Component
         return new AnimatorStateInfo(_current ?? Placeholder, _normalizedTime);
     }
 
-    public bool IsInTransition(int layerIndex = 0) => _previous != null && _transitionElapsed < _transitionDuration;
-
     /// <summary>
     /// Jumps to a state at once. layerIndex −1 or 0 both mean the only layer; a normalized time that is
     /// not a number or negative infinity starts the state from the beginning.
