@@ -232,7 +232,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         TapGear();
         Assert.True(Screen.IsOpen);
-        Engine.Resume(); // the pad's Start, which the window host handles itself
+        Engine.Resume(); // as the pad's Start does from any screen
         _game.Step();
         Assert.False(Screen.IsOpen);
         Assert.False(Pause.Root.ActiveSelf);
