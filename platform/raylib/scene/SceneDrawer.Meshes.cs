@@ -74,7 +74,7 @@ internal sealed unsafe partial class SceneDrawer
         DrawInstanced(mesh, shader, _one, 1);
     }
 
-    private void DrawVortices(RenderWorld render, Vec3 camPos)
+    private void DrawVortices(RenderWorld render)
     {
         var list = render.Renderers;
         SceneBlend.Alpha();
