@@ -19,21 +19,9 @@ public sealed class SettingsScreenTests : IDisposable
         return new Vec2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
     }
 
-    private void Tap(Key key) => Tap(_game, key);
+    private void Tap(Key key) => _game.Host.TapKey(key);
 
-    private static void Tap(Scenario game, Key key)
-    {
-        game.Engine.Input.PressKey(key);
-        game.Engine.Input.ReleaseKey(key);
-        game.Step();
-    }
-
-    private void TapPad(PadButton button)
-    {
-        Engine.Input.PressPad(button);
-        Engine.Input.ReleasePad(button);
-        _game.Step();
-    }
+    private void TapPad(PadButton button) => _game.Host.TapPad(button);
 
     private void OpenFromPause()
     {
@@ -193,7 +181,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(countdown, game.Level.CurrentLevelTime);
         Assert.False(game.Level.levelStarted);
 
-        Tap(game, Key.Escape);
+        game.Host.TapKey(Key.Escape);
         Assert.False(screen.IsOpen);
         Assert.False(game.Engine.Paused);
         Assert.False(game.Find<PauseScreen>().Root.ActiveSelf);
