@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Platform.Tests.Ui;
 
 /// <summary>The keyboard and pad focus over a panel's buttons: moving, pressing, the primary button and the ring.</summary>
