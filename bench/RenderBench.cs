@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Vortane.Platform;
 using Vortane.Platform.Raylib;
 using Rl = Raylib_cs.Raylib;

@@ -1,6 +1,6 @@
 namespace Vortane.App;
 
-/// <summary>Checks the folder named by --data-dir before anything opens, so a bad one is an error, not a session that saves nothing.</summary>
+/// <summary>Checks the folder named by --data-dir before anything opens, so a bad one is an error, not a run that saves nothing.</summary>
 internal static class DataFolder
 {
     /// <summary>Null when the folder exists or could be made; else what is wrong, naming the path.</summary>

@@ -29,7 +29,7 @@ internal static class OptionTable
             o.FixedDt = true;
         }),
         Int("--seed", "S", "seed of the random generator (default: from the clock)", int.MinValue, (o, v) => o.Seed = v),
-        Text("--data-dir", "DIR", "folder of the saved game and screenshots", (o, v) => o.DataDir = v),
+        Text("--data-dir", "DIR", "folder of the saved game, the log and screenshots", (o, v) => o.DataDir = v),
         Int("--width", "W", $"window width in pixels, at most {MAX_WINDOW_SIDE} (default 540)", 1, (o, v) => o.Width = v, MAX_WINDOW_SIDE),
         Int("--height", "H", $"window height in pixels, at most {MAX_WINDOW_SIDE} (default 960)", 1, (o, v) => o.Height = v, MAX_WINDOW_SIDE),
         Flag("--fullscreen", "start full screen for this run (F11 and the settings screen toggle it and keep the choice)", o => o.Fullscreen = true),

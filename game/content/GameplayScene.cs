@@ -4,9 +4,10 @@ namespace Vortane;
 
 /// <summary>
 /// The one playable scene: the sea, the whirlpool and its camera, the effects, the level controller,
-/// the HUD, the curtain, the coin wallet and, last, the game controller. The scene is built inside one
-/// build batch, so components are created in the order their objects are made here; the game
-/// controller comes last because its create step starts the level and needs everything else to exist.
+/// the HUD and its screens (end, pause, settings), the curtain, the coin wallet and, last, the game
+/// controller (the autopilot, when asked for, after it). The scene is built inside one build batch,
+/// so components are created in the order their objects are made here; the game controller comes
+/// last because its create step starts the level and needs everything else to exist.
 /// </summary>
 public static partial class GameplayScene
 {

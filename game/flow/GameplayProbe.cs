@@ -3,8 +3,8 @@ using Vortane.Platform;
 namespace Vortane;
 
 /// <summary>
-/// What a player can see of the game in one engine, for code outside the game (the autopilot, the
-/// benches, the launcher): the phase, the level, the catches, the boss's health, the coins, the buttons
+/// What a player can see of the game in one engine, for code that plays or measures it (the autopilot,
+/// the level bench, the tests): the phase, the level, the catches, the boss's health, the coins, the buttons
 /// on screen with their counts and prices. It only reads; acting on the game goes through input.
 /// </summary>
 public sealed class GameplayProbe

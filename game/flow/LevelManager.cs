@@ -27,7 +27,6 @@ public sealed partial class LevelManager : Component
     private float _timerDecreaseSpeed;
     private InventoryManager? _inventoryManager;
     internal BossManager? bossManager;
-    private TutorialManager? _tutorialManager;
     private bool _bossSpawned;
     internal bool levelStarted;
     private int _minLeft;
@@ -56,7 +55,6 @@ public sealed partial class LevelManager : Component
         if (game == null) return;
         _playerController = game.playerController;
         _inventoryManager = game.inventoryManager;
-        _tutorialManager = game.tutorialManager;
     }
 
     protected override void OnUpdate() => CountdownStep();

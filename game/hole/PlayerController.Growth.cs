@@ -11,6 +11,13 @@ public sealed partial class PlayerController
     private const float LEVEL_UP_FONT_STEP = 10f;
     private static readonly Vec3 AuraLift = new(0f, 0.1f, 0f);
 
+    // Catches close together would stack their texts on one spot, where "+1" over "+1" reads as one
+    // smudge: a text that follows the last within the gap steps to the other side of the spawn point.
+    internal const float TEXT_STACK_GAP = 0.3f;
+    internal const float TEXT_STACK_STEP = 0.45f;
+    private double _lastScoreTextAt = double.NegativeInfinity;
+    private int _textStackSide;
+
     /// <summary>One sunk object: one meter step whatever its score; the score only shows in the floating text.</summary>
     public void ScoreUpdated(float _score)
     {
@@ -78,6 +85,20 @@ public sealed partial class PlayerController
         _playerCollider.DoScale(Vec3.One, _delay).OnComplete(this, static p => p.FoamScale = p._originalFoamScale);
     }
 
+    private Vec3 StackOffset()
+    {
+        double now = Time.Time;
+        bool close = now - _lastScoreTextAt < TEXT_STACK_GAP;
+        _lastScoreTextAt = now;
+        if (!close)
+        {
+            _textStackSide = 0;
+            return Vec3.Zero;
+        }
+        _textStackSide = _textStackSide > 0 ? -1 : 1;
+        return new Vec3(_textStackSide * TEXT_STACK_STEP, 0f, 0f);
+    }
+
     /// <summary>
     /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
     /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
@@ -87,7 +108,7 @@ public sealed partial class PlayerController
         if (_scoreTemplate == null) return ColorRgba.White;
         var obj = _scoreTemplate.Instantiate(Engine, _scoreSpawnTrans);
         var node = obj.Node;
-        if (resetPosition) node.LocalPosition = Vec3.Zero;
+        if (resetPosition) node.LocalPosition = StackOffset();
         node.EulerAngles = _txtRot;
         node.DoMove(node.Position + _textFlyTarget, _scoreFadeDelay);
         var text = obj.GetComponentInChildren<WorldText>();

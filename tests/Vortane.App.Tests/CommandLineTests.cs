@@ -1,18 +1,10 @@
-using Vortane.App;
+using static Vortane.App.Tests.LauncherRun;
 
 namespace Vortane.App.Tests;
 
 [Collection(LauncherCollection.NAME)]
 public class CommandLineTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
     private static AppOptions Parse(params string[] args)
     {
         var options = new AppOptions();

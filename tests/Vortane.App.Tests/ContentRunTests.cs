@@ -1,4 +1,4 @@
-using Vortane.App;
+using static Vortane.App.Tests.LauncherRun;
 
 namespace Vortane.App.Tests;
 
@@ -10,14 +10,6 @@ public class ContentRunTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
-    }
-
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
     }
 
     private string ContentWithOnlyBrokenLevels()

@@ -1,6 +1,6 @@
 namespace Vortane.App.Tests;
 
-/// <summary>Runs of the launcher set the scene's level and content folder, which are process-wide: one at a time.</summary>
+/// <summary>Runs of the launcher go one at a time: the icon command calls raylib's native library, whose state is process-wide.</summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class LauncherCollection
 {

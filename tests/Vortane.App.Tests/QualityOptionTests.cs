@@ -1,19 +1,11 @@
-using Vortane.App;
 using Vortane.Platform.Raylib;
+using static Vortane.App.Tests.LauncherRun;
 
 namespace Vortane.App.Tests;
 
 [Collection(LauncherCollection.NAME)]
 public class QualityOptionTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
     [Theory]
     [InlineData("4")]
     [InlineData("-1")]

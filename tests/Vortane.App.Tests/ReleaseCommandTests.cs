@@ -1,18 +1,10 @@
-using Vortane.App;
+using static Vortane.App.Tests.LauncherRun;
 
 namespace Vortane.App.Tests;
 
 [Collection(LauncherCollection.NAME)]
 public class ReleaseCommandTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
     [Theory]
     [InlineData("0.1.0+6c836e2657f68f48da23d903c26c227e8ddfeaa1", "Vortane 0.1.0 (commit 6c836e2657f68f48da23d903c26c227e8ddfeaa1)")]
     [InlineData("0.1.0", "Vortane 0.1.0 (commit unknown)")]

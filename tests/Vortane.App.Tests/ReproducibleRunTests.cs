@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vortane.App;
 
 namespace Vortane.App.Tests;
 

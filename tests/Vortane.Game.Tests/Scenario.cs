@@ -4,7 +4,7 @@ namespace Vortane.Game.Tests;
 
 /// <summary>
 /// The whole game as the program builds it, stepped headless at 1/60 s on a data folder of its own
-/// that goes when the scenario is disposed, with the steps a player's session is told in: "press
+/// that goes when the scenario is disposed, with the steps a round of play is told in: "press
 /// continue", "step until the boss rises", "step until the end screen".
 /// </summary>
 internal sealed class Scenario : IDisposable

@@ -139,7 +139,7 @@ public static partial class BossModels
         animator.AddTransition(idle, attack)
             .When(BossManager.ATTACK, AnimatorConditionMode.If)
             .When(BossManager.ATTACK_INDEX, AnimatorConditionMode.Equals, 0f);
-        animator.AddTransition(attack, idle).WithExitTime(1f).WithDuration(0.4f);
+        animator.AddTransition(attack, idle).WithExitTime(1f);
         animator.AddAnyStateTransition(die).When(BossManager.DIE, AnimatorConditionMode.If);
     }
 

@@ -20,7 +20,6 @@ public sealed class BossMotion : Component
     private const float BLINK_EVERY = 3.7f;
     private const float BLINK_SECONDS = 0.16f;
 
-    private static readonly int IdleHash = Animator.StringToHash(IDLE);
     private static readonly int AttackHash = Animator.StringToHash(ATTACK);
     private static readonly int DieHash = Animator.StringToHash(DIE);
 

@@ -13,11 +13,7 @@ public sealed partial class Animator : Component
     private readonly List<AnimatorTransition> _anyTransitions = new();
     private readonly List<IAnimatorIKReceiver> _ikReceivers = new();
     private AnimatorState? _current;
-    private AnimatorState? _previous;
     private float _normalizedTime;
-    private float _previousNormalizedTime;
-    private float _transitionElapsed;
-    private float _transitionDuration;
     private bool _receiversFound;
 
     /// <summary>Playback speed of the whole machine; 0 freezes it.</summary>
@@ -83,8 +79,6 @@ public sealed partial class Animator : Component
         return new AnimatorStateInfo(_current ?? Placeholder, _normalizedTime);
     }
 
-    public bool IsInTransition(int layerIndex = 0) => _previous != null && _transitionElapsed < _transitionDuration;
-
     /// <summary>
     /// Jumps to a state at once. layerIndex −1 or 0 both mean the only layer; a normalized time that is
     /// not a number or negative infinity starts the state from the beginning.
@@ -103,15 +97,7 @@ public sealed partial class Animator : Component
     public void Play(AnimatorState state, float normalizedTime = float.NegativeInfinity)
     {
         float t = float.IsNaN(normalizedTime) || float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime;
-        Enter(state, t, blendSeconds: 0f);
-    }
-
-    /// <summary>Goes to a state blending over the given seconds.</summary>
-    public void CrossFade(string stateName, float seconds, float normalizedTime = 0f)
-    {
-        var s = FindState(StringToHash(stateName));
-        if (s == null) { LogMissing("state", stateName); return; }
-        Enter(s, normalizedTime, seconds);
+        Enter(state, t);
     }
 
     protected internal override void OnLateUpdate() => Advance(Time.DeltaTime);
@@ -123,17 +109,12 @@ public sealed partial class Animator : Component
         if (_current == null) return;
         float dt = deltaTime * Speed;
         _normalizedTime += dt * _current.Speed / _current.Length;
-        if (_previous != null)
-        {
-            _previousNormalizedTime += dt * _previous.Speed / _previous.Length;
-            _transitionElapsed += MathF.Abs(dt);
-        }
 
         var fired = PickTransition();
         if (fired != null)
         {
             ConsumeTriggers(fired);
-            Enter(fired.Destination, fired.Offset, fired.Duration);
+            Enter(fired.Destination, fired.Offset);
         }
 
         if (IKPass) RunIK();
@@ -163,21 +144,17 @@ public sealed partial class Animator : Component
         return true;
     }
 
-    private void Enter(AnimatorState state, float normalizedTime, float blendSeconds)
+    private void Enter(AnimatorState state, float normalizedTime)
     {
-        _previous = _current;
-        _previousNormalizedTime = _normalizedTime;
         _current = state;
         _normalizedTime = normalizedTime;
-        _transitionElapsed = 0f;
-        _transitionDuration = _previous == null ? 0f : MathF.Max(0f, blendSeconds);
         StateEntered?.Invoke(this, state);
     }
 
     private void EnsureStarted()
     {
         if (_current != null || DefaultState == null) return;
-        Enter(DefaultState, 0f, 0f);
+        Enter(DefaultState, 0f);
     }
 
     private void LogMissing(string what, string name)

@@ -21,8 +21,6 @@ public sealed class AnimatorTransition
     /// <summary>When set, the transition waits until the source's normalized time reaches <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }
     public float ExitTime { get; set; } = 1f;
-    /// <summary>Seconds the blend from the old state lasts; procedural poses read it as a weight.</summary>
-    public float Duration { get; set; } = 0.1f;
     /// <summary>Normalized time at which the destination starts.</summary>
     public float Offset { get; set; }
     /// <summary>For any-state transitions: may fire while already in the destination.</summary>
@@ -40,12 +38,6 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = exitTime;
-        return this;
-    }
-
-    public AnimatorTransition WithDuration(float seconds)
-    {
-        Duration = seconds;
         return this;
     }
 }

@@ -149,11 +149,6 @@ public sealed class InputState
         Enqueue(new InputEvent(InputEventKind.PadUp, default, button: button));
     }
 
-    /// <summary>Whether the queue leaves the pointer, a key or a button down, for hosts that track edges.</summary>
-    public bool IsPointerQueuedHeld => _queuedPointerHeld;
-    public bool IsKeyQueuedHeld(Key key) => _queuedKeys[(int)key];
-    public bool IsPadQueuedHeld(PadButton button) => _queuedButtons[(int)button];
-
     public void SetKeyAxis(Vec2 axis) => Queue(InputEventKind.KeyAxis, Clamp(axis));
     public void SetGamepadAxis(Vec2 axis) => Queue(InputEventKind.GamepadAxis, Clamp(axis));
 

@@ -143,7 +143,7 @@ public sealed partial class PersistentStore
         if (!_reportedKeys.Add(key)) return;
         var e = _entries[key];
         string shown = e.Kind == Kind.Text ? "\"" + storedText + "\"" : storedText;
-        // One copy per session holds every odd value read from the file, before a set can replace it.
+        // One copy per run holds every odd value read from the file, before a set can replace it.
         _keptCopy ??= WriteCopy("badentry");
         string kept = _keptCopy != null ? $"; the file is kept as \"{_keptCopy}\"" : "";
         _log.Warn($"Save file \"{FilePath}\": key \"{key}\" holds {shown}, not {expected}; using {defaultShown}{kept}");

@@ -45,9 +45,6 @@ public sealed partial class UiSystem
 
     private void HideFocusRing() => FocusRingShown = false;
 
-    /// <summary>Whether Esc is the shown screen's back key now, so the host leaves its pause toggle alone.</summary>
-    public bool EscapeGoesBack => TopScope(modalOnly: true) is { EscapeGoesBack: true };
-
     private void HandleFocusInput(in InputEvent e)
     {
         _ringWasShown = FocusRingShown;

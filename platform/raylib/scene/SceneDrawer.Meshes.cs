@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
 
 namespace Vortane.Platform.Raylib;
 
@@ -75,7 +74,7 @@ internal sealed unsafe partial class SceneDrawer
         DrawInstanced(mesh, shader, _one, 1);
     }
 
-    private void DrawVortices(RenderWorld render, Vec3 camPos)
+    private void DrawVortices(RenderWorld render)
     {
         var list = render.Renderers;
         SceneBlend.Alpha();

@@ -100,7 +100,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         CollectOpaque(render);
         PrepareMicros = System.Diagnostics.Stopwatch.GetElapsedTime(prepStart).TotalMicroseconds;
         DrawOpaque(water: true);
-        DrawVortices(render, camPos);
+        DrawVortices(render);
         if (ShadowsEnabled) DrawShadows(render);
         DrawOpaque(water: false);
         DrawTransparent(render, camPos);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using RlRaylib = Raylib_cs.Raylib;
 
 namespace Vortane.Platform.Raylib;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vortane.App;
 using Vortane.Platform;
 
 namespace Vortane.App.Tests;
@@ -20,13 +19,7 @@ public class LayoutCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(["layout", .. args], output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => LauncherRun.Run(["layout", .. args]);
 
     private static Vec3 V(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
 

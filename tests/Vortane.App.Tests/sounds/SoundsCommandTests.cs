@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Vortane.App;
+using static Vortane.App.Tests.LauncherRun;
 
 namespace Vortane.App.Tests;
 
@@ -11,14 +11,6 @@ public class SoundsCommandTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
-
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
     }
 
     /// <summary>Seconds of a mono 16-bit WAV file at 44.1 kHz, from its header.</summary>

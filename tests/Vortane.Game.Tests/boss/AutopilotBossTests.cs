@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Game.Tests.Boss;
 
 public class AutopilotBossTests

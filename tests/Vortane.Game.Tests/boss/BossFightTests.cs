@@ -222,6 +222,7 @@ public sealed class BossFightTests
         Assert.Equal(1, one.ProjectileCount);
         Assert.False(one.IsShooting);
     }
+
     public enum Hand { Pointer, Pad }
 
     [Theory]
@@ -270,7 +271,7 @@ public sealed class BossFightTests
         var ui = f.Engine.Ui;
         var one = f.Buttons[0];
         var two = f.Buttons[1];
-        void Tap(PadButton b) { input.PressPad(b); input.ReleasePad(b); f.Host.Step(); }
+        void Tap(PadButton b) => f.Host.TapPad(b);
 
         f.Host.Step();
         Assert.Same(one.SceneObject, ui.FocusRingTarget!.SceneObject);

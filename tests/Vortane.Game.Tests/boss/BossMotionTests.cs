@@ -4,8 +4,6 @@ namespace Vortane.Game.Tests.Boss;
 
 public sealed class BossMotionTests
 {
-    private const float DT = 1f / 60f;
-
     private sealed class Bed
     {
         public Bed()

@@ -5,12 +5,7 @@ namespace Vortane.Game.Tests.Economy;
 /// <summary>The upgrade panel from the keyboard and the pad: the focus reaches the cards, and steering starts the level.</summary>
 public class UpgradeKeysTests
 {
-    private static void Tap(UpgradeBed bed, Key key)
-    {
-        bed.Engine.Input.PressKey(key);
-        bed.Engine.Input.ReleaseKey(key);
-        bed.Host.Step();
-    }
+    private static void Tap(UpgradeBed bed, Key key) => bed.Host.TapKey(key);
 
     [Fact]
     public void Tab_and_arrows_reach_the_cards_enter_buys_and_an_arrow_up_out_of_the_row_then_starts_the_level()

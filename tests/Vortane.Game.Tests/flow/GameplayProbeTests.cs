@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Game.Tests.Flow;
 
 /// <summary>The read-only view of the game, checked against the game it looks at while a player plays through input.</summary>

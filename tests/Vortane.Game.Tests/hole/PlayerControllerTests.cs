@@ -120,6 +120,23 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Catch_texts_close_together_step_to_alternate_sides_and_a_later_one_starts_centred_again()
+    {
+        var f = new HoleFixture();
+        f.Host.Step();
+
+        f.Player.ScoreUpdated(1f);
+        f.Player.ScoreUpdated(1f);
+        f.Player.ScoreUpdated(1f);
+        var xs = f.Texts().Select(t => t.Node.LocalPosition.x).ToArray();
+        Assert.Equal([0f, PlayerController.TEXT_STACK_STEP, -PlayerController.TEXT_STACK_STEP], xs);
+
+        f.Host.StepSeconds(PlayerController.TEXT_STACK_GAP + 0.05f);
+        f.Player.ScoreUpdated(1f);
+        Assert.Equal(0f, f.Texts()[^1].Node.LocalPosition.x);
+    }
+
+    [Fact]
     public void Speed_switches_when_the_first_growth_ends_not_at_the_level_up()
     {
         var f = new HoleFixture();

@@ -1,5 +1,4 @@
 using Vortane.Game.Tests.Economy;
-using Vortane.Platform;
 
 namespace Vortane.Game.Tests.Presentation;
 

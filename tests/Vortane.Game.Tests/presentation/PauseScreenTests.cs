@@ -123,19 +123,10 @@ public sealed class PauseScreenTests : IDisposable
         Engine.Store.Save();
         Assert.Equal(1, Load().Engine.Store.GetInt(HapticsSetting.KEY, 0));
     }
-    private void Tap(Key key)
-    {
-        Engine.Input.PressKey(key);
-        Engine.Input.ReleaseKey(key);
-        _host.Step();
-    }
 
-    private void Tap(PadButton button)
-    {
-        Engine.Input.PressPad(button);
-        Engine.Input.ReleasePad(button);
-        _host.Step();
-    }
+    private void Tap(Key key) => _host.TapKey(key);
+
+    private void Tap(PadButton button) => _host.TapPad(button);
 
     [Fact]
     public void A_tap_of_esc_within_one_frame_pauses_and_the_keys_and_the_pad_work_the_rows()

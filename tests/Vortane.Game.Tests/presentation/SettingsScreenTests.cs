@@ -19,21 +19,9 @@ public sealed class SettingsScreenTests : IDisposable
         return new Vec2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
     }
 
-    private void Tap(Key key) => Tap(_game, key);
+    private void Tap(Key key) => _game.Host.TapKey(key);
 
-    private static void Tap(Scenario game, Key key)
-    {
-        game.Engine.Input.PressKey(key);
-        game.Engine.Input.ReleaseKey(key);
-        game.Step();
-    }
-
-    private void TapPad(PadButton button)
-    {
-        Engine.Input.PressPad(button);
-        Engine.Input.ReleasePad(button);
-        _game.Step();
-    }
+    private void TapPad(PadButton button) => _game.Host.TapPad(button);
 
     private void OpenFromPause()
     {
@@ -153,12 +141,10 @@ public sealed class SettingsScreenTests : IDisposable
         Tap(Key.Tab);
         Assert.Equal("SoundRow", Engine.Ui.Focused!.SceneObject.Name);
 
-        Assert.True(Engine.Ui.EscapeGoesBack); // the window leaves its pause key to the screen
         Tap(Key.Escape);
         Assert.False(Screen.IsOpen);
         Assert.True(Pause.Root.ActiveSelf);
         Assert.True(Engine.Paused);
-        Assert.False(Engine.Ui.EscapeGoesBack);
 
         // Reopened by a key press (the ring is up), the focus starts on the first row; pad B goes back too.
         Screen.Open();
@@ -195,7 +181,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(countdown, game.Level.CurrentLevelTime);
         Assert.False(game.Level.levelStarted);
 
-        Tap(game, Key.Escape);
+        game.Host.TapKey(Key.Escape);
         Assert.False(screen.IsOpen);
         Assert.False(game.Engine.Paused);
         Assert.False(game.Find<PauseScreen>().Root.ActiveSelf);
@@ -234,7 +220,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         TapGear();
         Assert.True(Screen.IsOpen);
-        Engine.Resume(); // the pad's Start, which the window host handles itself
+        Engine.Resume(); // as the pad's Start does from any screen
         _game.Step();
         Assert.False(Screen.IsOpen);
         Assert.False(Pause.Root.ActiveSelf);

@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Platform.Tests.Ui;
 
 /// <summary>The keyboard and pad focus over a panel's buttons: moving, pressing, the primary button and the ring.</summary>
@@ -271,21 +269,18 @@ public class FocusTests
     public void Esc_goes_back_only_from_a_shown_scope_that_takes_it()
     {
         var bed = new Bed(modal: true);
-        var ui = bed.F.Engine.Ui;
         int backs = 0;
         bed.Scope.OnBack.AddListener(() => backs++);
         bed.Tap(Key.Escape);
-        Assert.Equal(0, backs); // the window's pause key, not this panel's
-        Assert.False(ui.EscapeGoesBack);
+        Assert.Equal(0, backs); // the pause key, not this panel's
+        Assert.True(bed.F.Engine.Paused);
 
         bed.Scope.EscapeGoesBack = true;
-        Assert.True(ui.EscapeGoesBack);
         bed.Tap(Key.Escape);
         bed.Tap(PadButton.B);
         Assert.Equal(2, backs);
 
         bed.Scope.SceneObject.SetActive(false);
-        Assert.False(ui.EscapeGoesBack);
         bed.Tap(Key.Escape);
         Assert.Equal(2, backs);
     }

@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Platform.Tests.Ui;
 
 /// <summary>Events queued between two frames reach the game in order, however quick they were.</summary>

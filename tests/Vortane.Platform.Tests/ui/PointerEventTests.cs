@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Platform.Tests.Ui;
 
 public class PointerEventTests

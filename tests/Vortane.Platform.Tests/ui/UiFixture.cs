@@ -1,5 +1,3 @@
-using Vortane.Platform;
-
 namespace Vortane.Platform.Tests.Ui;
 
 /// <summary>A headless engine with one 1080×1920 canvas on a 540×960 screen (scale 0.5).</summary>
