@@ -240,9 +240,9 @@ internal sealed class Monkey
         return true;
     }
 
+    // Taps come only between gestures, so no press of the monkey's own is held.
     private void Tap(Vec2 point)
     {
-        if (Input.IsPointerQueuedHeld) return;
         Input.PressPointer(point);
         _tapAt = point;
         _tapPending = true;

@@ -16,13 +16,10 @@ public class MonkeyTests : IDisposable
     [Fact]
     public void A_monkey_run_goes_round_the_loop_and_ends_with_its_frames_and_invariants_ok()
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        var (code, output, error) = LauncherRun.Run("--monkey", "2", "--frames", "6000", "--data-dir", _root);
 
-        int code = Launcher.Run(["--monkey", "2", "--frames", "6000", "--data-dir", _root], output, error);
-
-        string[] lines = output.ToString().TrimEnd().Split('\n');
-        Assert.Equal("", error.ToString());
+        string[] lines = output.TrimEnd().Split('\n');
+        Assert.Equal("", error);
         Assert.Equal(0, code);
         Assert.Equal(2, lines.Length);
         Assert.Equal("monkey: frames=6000 invariants=ok", lines[1]);

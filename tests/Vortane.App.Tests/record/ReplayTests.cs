@@ -31,14 +31,6 @@ public class ReplayTests : IDisposable
         return (process.ExitCode, output, error.Result);
     }
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Launcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
     private static string LastLine(string text) => text.TrimEnd().Split('\n')[^1];
 
     [Theory]
@@ -65,14 +57,14 @@ public class ReplayTests : IDisposable
     public void A_replay_starts_from_the_save_the_recorded_run_started_from_and_never_replaces_another()
     {
         string played = Path.Combine(_root, "played");
-        Assert.Equal(0, Run("--headless", "--autoplay", "--frames", "3000", "--seed", "4", "--data-dir", played).Code);
+        Assert.Equal(0, LauncherRun.Run("--headless", "--autoplay", "--frames", "3000", "--seed", "4", "--data-dir", played).Code);
         string record = Path.Combine(_root, "run.rec");
-        var recorded = Run("--headless", "--autoplay", "--frames", "600", "--seed", "5", "--record", record, "--data-dir", played);
+        var recorded = LauncherRun.Run("--headless", "--autoplay", "--frames", "600", "--seed", "5", "--record", record, "--data-dir", played);
         Assert.DoesNotContain("level_index=0 ", LastLine(recorded.Out));
 
-        var replayed = Run("--replay", record, "--data-dir", Path.Combine(_root, "fresh"));
+        var replayed = LauncherRun.Run("--replay", record, "--data-dir", Path.Combine(_root, "fresh"));
         // The played folder's save has moved on since the recorded run began.
-        var refused = Run("--replay", record, "--data-dir", played);
+        var refused = LauncherRun.Run("--replay", record, "--data-dir", played);
 
         Assert.Equal(0, replayed.Code);
         Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
@@ -95,13 +87,13 @@ public class ReplayTests : IDisposable
     public void A_record_from_another_version_or_with_a_broken_line_exits_2_naming_file_line_and_reason(string find, string replace, string reason)
     {
         string record = Path.Combine(_root, "run.rec");
-        Assert.Equal(0, Run("--headless", "--frames", "5", "--seed", "9", "--record", record, "--data-dir", Path.Combine(_root, "a")).Code);
+        Assert.Equal(0, LauncherRun.Run("--headless", "--frames", "5", "--seed", "9", "--record", record, "--data-dir", Path.Combine(_root, "a")).Code);
         string text = File.ReadAllText(record);
         Assert.Contains(find, text);
         int at = text.IndexOf(find, StringComparison.Ordinal);
         File.WriteAllText(record, text[..at] + replace + text[(at + find.Length)..]);
 
-        var (code, output, error) = Run("--replay", record, "--data-dir", Path.Combine(_root, "b"));
+        var (code, output, error) = LauncherRun.Run("--replay", record, "--data-dir", Path.Combine(_root, "b"));
 
         Assert.Equal(2, code);
         Assert.Equal("", output);
@@ -113,10 +105,10 @@ public class ReplayTests : IDisposable
     public void A_replay_that_ends_elsewhere_than_the_record_says_so_and_exits_1()
     {
         string record = Path.Combine(_root, "run.rec");
-        Assert.Equal(0, Run("--headless", "--frames", "5", "--seed", "9", "--record", record, "--data-dir", Path.Combine(_root, "a")).Code);
+        Assert.Equal(0, LauncherRun.Run("--headless", "--frames", "5", "--seed", "9", "--record", record, "--data-dir", Path.Combine(_root, "a")).Code);
         File.WriteAllText(record, File.ReadAllText(record).Replace("state=", "state=0"));
 
-        var (code, _, error) = Run("--replay", record, "--data-dir", Path.Combine(_root, "b"));
+        var (code, _, error) = LauncherRun.Run("--replay", record, "--data-dir", Path.Combine(_root, "b"));
 
         Assert.Equal(1, code);
         Assert.Contains("differs from the recorded one", error);
@@ -127,8 +119,8 @@ public class ReplayTests : IDisposable
     {
         string missing = Path.Combine(_root, "no-folder", "run.rec");
 
-        var write = Run("--headless", "--frames", "5", "--record", missing, "--data-dir", Path.Combine(_root, "a"));
-        var read = Run("--replay", missing, "--data-dir", Path.Combine(_root, "b"));
+        var write = LauncherRun.Run("--headless", "--frames", "5", "--record", missing, "--data-dir", Path.Combine(_root, "a"));
+        var read = LauncherRun.Run("--replay", missing, "--data-dir", Path.Combine(_root, "b"));
 
         Assert.Equal(2, write.Code);
         Assert.Contains($"--record \"{missing}\"", write.Err);
