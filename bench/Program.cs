@@ -15,6 +15,9 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["fx"] = FxBench.Run,
         ["level"] = LevelBench.Run,
+        ["scale"] = ScaleBench.Run,
+        ["startup"] = StartupBench.Run,
+        [StartupBench.BARE_MODE] = StartupBench.RunBare,
     };
 
     public static int Main(string[] args)
