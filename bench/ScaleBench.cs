@@ -7,7 +7,8 @@ namespace Vortane.Bench;
 /// <summary>
 /// Generated levels of 500 to 4,000 sea objects played by the autopilot: headless (microseconds per
 /// frame and per object, so the curve shows whether the cost stays linear), then in the window with
-/// the frame cap off (frames per second, whole frames up to the buffer swap).
+/// the frame cap off (frames per second, whole frames up to the buffer swap) at High, and at 1,000
+/// objects at each quality level.
 /// "--no-window" skips the window half.
 /// </summary>
 internal static class ScaleBench
@@ -17,6 +18,8 @@ internal static class ScaleBench
     private const int HEADLESS_FRAMES = 600;
     private const int WINDOW_FRAMES = 150;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private const int HIGH = 2;
+    private const int QUALITY_LEVELS = 4;
 
     public static void Run(string[] args)
     {
@@ -37,11 +40,18 @@ internal static class ScaleBench
         if (!window) return;
         for (int i = 0; i < Sizes.Length; i++)
         {
-            var frameUs = PlayWindow(folders[i]);
+            var frameUs = PlayWindow(folders[i], HIGH);
             if (frameUs == null) return;
             string name = $"scale.window_{Sizes[i]}";
             Report.Metric(name + "_fps", 1e6 / Report.Median(frameUs), "fps");
             Report.Series(name + "_frame_us", frameUs, "us");
+        }
+        // Each quality level at the size the game should hold 60 fps with, to show what a step down buys.
+        for (int q = 0; q < QUALITY_LEVELS; q++)
+        {
+            var frameUs = PlayWindow(folders[1], q);
+            if (frameUs == null) return;
+            Report.Metric($"scale.window_{Sizes[1]}_quality{q}_fps", 1e6 / Report.Median(frameUs), "fps");
         }
     }
 
@@ -69,9 +79,10 @@ internal static class ScaleBench
         return samples;
     }
 
-    private static List<double>? PlayWindow(string content)
+    private static List<double>? PlayWindow(string content, int quality)
     {
         var engine = NewEngine(content, drawing: true, out _);
+        engine.App.SetQualityLevel(quality);
         var host = new WindowHost(engine, new WindowOptions { FrameStep = 1f / 60f });
         if (!host.Open())
         {
