@@ -6,7 +6,7 @@ namespace Vortane.Bench;
 /// <summary>
 /// The first authored level played headless by the autopilot at 1/60 s steps, through the boss fight,
 /// until the end screen's continue button has popped in, several times: simulated seconds per wall
-/// second, allocation per frame and the slow frames.
+/// second (from plays with nothing measured per frame), allocation per frame and the slow frames.
 /// </summary>
 internal static class LevelBench
 {
@@ -38,10 +38,10 @@ internal static class LevelBench
         }
         for (int run = 0; run < RUNS; run++)
         {
+            speeds[run] = PlainSpeed(run);
             var host = NewLevel(run);
             var probe = new GameplayProbe(host.Engine);
             var clock = new Stopwatch();
-            var total = Stopwatch.StartNew();
             int frames = 0;
             for (; frames < MAX_FRAMES && !EndScreenUp(probe); frames++)
             {
@@ -60,8 +60,6 @@ internal static class LevelBench
                     eatingUs.Add(clock.Elapsed.TotalMicroseconds);
                 }
             }
-            total.Stop();
-            speeds[run] = frames * host.TimeStep / total.Elapsed.TotalSeconds;
             ended &= EndScreenUp(probe);
             if (probe.EndScreen == EndScreenShown.Win && probe.ContinueButton.Shown) won++;
             caught = probe.CaughtCount;
@@ -77,6 +75,21 @@ internal static class LevelBench
         Report.Metric("level.caught_last_run", caught, "objects");
         Report.Metric("level.end_screen_every_run", ended ? 1 : 0, "bool");
         Report.Metric("level.runs_won", won, "runs");
+    }
+
+    /// <summary>
+    /// The same play with nothing measured per frame: reading the allocation counter precisely takes
+    /// about a microsecond, a sizeable share of a frame this cheap.
+    /// </summary>
+    private static double PlainSpeed(int run)
+    {
+        var host = NewLevel(run);
+        var probe = new GameplayProbe(host.Engine);
+        var total = Stopwatch.StartNew();
+        int frames = 0;
+        for (; frames < MAX_FRAMES && !EndScreenUp(probe); frames++) host.Step();
+        total.Stop();
+        return frames * host.TimeStep / total.Elapsed.TotalSeconds;
     }
 
     private static HeadlessHost NewLevel(int run)

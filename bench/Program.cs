@@ -16,6 +16,9 @@ public static class Program
         ["fx"] = FxBench.Run,
         ["level"] = LevelBench.Run,
         ["sounds"] = _ => SoundsBench.Run(),
+        ["scale"] = ScaleBench.Run,
+        ["startup"] = StartupBench.Run,
+        [StartupBench.BARE_MODE] = StartupBench.RunBare,
     };
 
     public static int Main(string[] args)

@@ -96,7 +96,9 @@ public sealed partial class ParticleEffectManager : Component
             if (!c.IsDestroyed && !c.ActiveSelf && !_waiting.Contains(c)) return c;
         }
         var copy = Engine.Copy(entry.particleObject!);
-        if (copy != null) copies.Add(copy);
+        if (copy == null) return null;
+        ParticleEffect.Reserve(copy);
+        copies.Add(copy);
         return copy;
     }
 }

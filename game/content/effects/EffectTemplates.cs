@@ -36,6 +36,7 @@ public static partial class EffectTemplates
             // Made from a template so the registry can copy them (hit sparks play as copies).
             var obj = Kinds[i].Instantiate(engine, root.Node);
             obj.SetActive(false);
+            ParticleEffect.Reserve(obj);
             entries[i] = new ParticlesDataHolder
             {
                 particleObject = obj,

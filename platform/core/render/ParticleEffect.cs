@@ -86,6 +86,28 @@ public sealed class ParticleEffect : Component
         if (IncludeChildren) ForChildren(play: false, behavior);
     }
 
+    /// <summary>
+    /// Sizes the particle arrays of every effect on the object and below it now, so that their first
+    /// play, often deep in a level, allocates nothing; meant for the scene build.
+    /// </summary>
+    public static void Reserve(SceneObject obj)
+    {
+        var effects = ReserveScratch;
+        effects.Clear();
+        obj.GetComponentsInChildren(effects, includeInactive: true);
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var e = effects[i];
+            e.EnsureArray();
+            // Play and Stop list the effects below into this; none has more below it than the whole tree.
+            if (e.IncludeChildren && e._childScratch.Capacity < effects.Count) e._childScratch.Capacity = effects.Count;
+        }
+        effects.Clear();
+    }
+
+    [ThreadStatic] private static List<ParticleEffect>? _reserveScratch;
+    private static List<ParticleEffect> ReserveScratch => _reserveScratch ??= new List<ParticleEffect>();
+
     public void Clear() => _count = 0;
 
     /// <summary>Colour of a particle at a normalized age, for the drawer.</summary>

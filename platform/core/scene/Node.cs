@@ -16,6 +16,11 @@ public sealed class Node
     private readonly List<Node> _children = new();
 
     private bool _worldDirty = true;
+    // Dirty, and Version bumped since anyone last read it or the world pose: a further change tells
+    // no one anything new, so MarkDirty stops here. A quiet node's descendants are all quiet too
+    // (reads and refreshes clear ancestors first), which is what makes the early-out safe: without
+    // it a tween on a root re-walked the whole subtree on every set.
+    private bool _quiet = true;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
@@ -23,8 +28,17 @@ public sealed class Node
 
     public SceneObject SceneObject { get; }
 
-    /// <summary>Increases whenever this node's world transform may have changed.</summary>
-    public int Version { get; private set; }
+    /// <summary>Differs from any earlier read whenever this node's world transform may have changed since.</summary>
+    public int Version
+    {
+        get
+        {
+            for (var n = this; n != null && n._quiet; n = n._parent) n._quiet = false;
+            return _version;
+        }
+    }
+
+    private int _version;
 
     public Node? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -151,8 +165,10 @@ public sealed class Node
 
     private void MarkDirty()
     {
-        Version++;
+        if (_quiet) return;
+        _version++;
         _worldDirty = true;
+        _quiet = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
@@ -172,6 +188,7 @@ public sealed class Node
             _worldRotation = Quaternion.Normalize(_parent.WorldRotation * _localRotation);
         }
         _worldDirty = false;
+        _quiet = false;
     }
 
     public override string ToString() => $"Node({SceneObject.Name})";

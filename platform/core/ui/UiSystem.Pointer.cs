@@ -9,7 +9,25 @@ public sealed partial class UiSystem
     private bool _pressing;
 
     /// <summary>The object whose click handler is under the pointer (hover feedback); null over no UI.</summary>
-    public SceneObject? HoveredObject { get; private set; }
+    public SceneObject? HoveredObject
+    {
+        get
+        {
+            // Found when asked: only the window's drawing wants it, and a raycast over every UI
+            // object each frame was a tenth of a headless frame.
+            if (_hoverStale)
+            {
+                _hoverStale = false;
+                RaycastAll(_event.Position, _hoverHits);
+                _hovered = _hoverHits.Count > 0 ? FindHandler(_hoverHits[0].SceneObject, PointerHandlers.Kind.Click) : null;
+            }
+            return _hovered;
+        }
+    }
+
+    private readonly List<UiHit> _hoverHits = new();
+    private SceneObject? _hovered;
+    private bool _hoverStale = true;
 
     /// <summary>True in a frame in which a press landed on a UI raycast target.</summary>
     public bool PressLandedOnUi { get; private set; }
@@ -71,8 +89,7 @@ public sealed partial class UiSystem
         UpdateFocus();
         input.SteeringBlocked = ActiveScope != null;
 
-        RaycastAll(_event.Position, _pointerHits);
-        HoveredObject = _pointerHits.Count > 0 ? FindHandler(_pointerHits[0].SceneObject, PointerHandlers.Kind.Click) : null;
+        _hoverStale = true;
 
         if (!readJoysticks) return;
         for (int i = _joysticks.Count - 1; i >= 0; i--)

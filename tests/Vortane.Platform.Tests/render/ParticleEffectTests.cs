@@ -108,4 +108,29 @@ public class ParticleEffectTests
         parent.Stop();
         Assert.False(child.IsEmitting);
     }
+
+    // Effects are built inactive with the scene and first played deep in a level, where a frame
+    // should allocate nothing.
+    [Fact]
+    public void A_reserved_effect_tree_plays_for_the_first_time_without_allocating()
+    {
+        var host = new HeadlessHost(TestData.Options());
+        var warm = MakeEffect(host, looping: true);
+        warm.Play();
+        var parent = MakeEffect(host, looping: true);
+        parent.MaxParticles = 64;
+        var child = host.Engine.CreateObject("child", parent.Node).AddComponent<ParticleEffect>();
+        child.PlayOnEnable = false;
+        child.Burst = 5;
+        parent.SceneObject.SetActive(false);
+        ParticleEffect.Reserve(parent.SceneObject);
+        parent.SceneObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        parent.Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(5, child.ParticleCount);
+    }
 }

@@ -132,4 +132,22 @@ public class PointerEventTests
         Assert.Equal(100f, slider.Value);
         Assert.Equal(3, changes);
     }
+
+    [Fact]
+    public void Button_hover_follows_the_pointer_from_frame_to_frame()
+    {
+        var f = new UiFixture();
+        var button = f.AddImage("B", Vec2.Zero, new Vec2(300, 120)).SceneObject.AddComponent<Button>();
+        f.Host.Step();
+        f.Host.Press(new Vec2(270, 480));
+        f.Host.Step();
+        Assert.True(button.IsHovered);
+        f.Host.Drag(new Vec2(20, 20));
+        f.Host.Step();
+        Assert.False(button.IsHovered);
+        f.Host.Drag(new Vec2(270, 470));
+        f.Host.Step();
+        Assert.True(button.IsHovered);
+        f.Host.Release(new Vec2(270, 470));
+    }
 }
