@@ -22,7 +22,7 @@ public sealed partial class PlayerController
     public void ScoreUpdated(float _score)
     {
         if (_levelMeter != null) _levelMeter.FillAmount += _tempSliderIncrease;
-        ColorRgba color = SpawnScoreText("+" + _score.ToString(CultureInfo.InvariantCulture), resetPosition: true, 0f);
+        ColorRgba color = SpawnScoreText(ScoreText(_score), resetPosition: true, 0f);
         if (_levelMeter == null || _levelMeter.FillAmount < 1f) return;
         _levelMeter.FillAmount = 0f;
         IncreaseRingSize();
@@ -103,6 +103,19 @@ public sealed partial class PlayerController
     /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
     /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
     /// </summary>
+    // A level has a handful of distinct scores: their "+N" texts are made once, not per catch.
+    private static readonly Dictionary<float, string> _scoreTexts = new();
+
+    private static string ScoreText(float score)
+    {
+        if (!_scoreTexts.TryGetValue(score, out string? text))
+        {
+            text = "+" + score.ToString(CultureInfo.InvariantCulture);
+            _scoreTexts[score] = text;
+        }
+        return text;
+    }
+
     private ColorRgba SpawnScoreText(string value, bool resetPosition, float extraFontSize, ColorRgba? fadeFrom = null)
     {
         if (_scoreTemplate == null) return ColorRgba.White;

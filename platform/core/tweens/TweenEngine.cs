@@ -28,17 +28,21 @@ public sealed partial class TweenEngine
     private readonly GameTime _time;
     private readonly DebugLog _log;
 
-    private TweenData[] _data = new TweenData[64];
-    private TweenRefs[] _refs = new TweenRefs[64];
-    private TweenExtra[] _extra = new TweenExtra[64];
+    // Sized for a level's busiest moments (a coin shower, the fight), so the pool does not grow,
+    // and allocate, in the middle of play.
+    private const int INITIAL_SLOTS = 512;
+
+    private TweenData[] _data = new TweenData[INITIAL_SLOTS];
+    private TweenRefs[] _refs = new TweenRefs[INITIAL_SLOTS];
+    private TweenExtra[] _extra = new TweenExtra[INITIAL_SLOTS];
     /// <summary>Setter delegate or accessor per slot, apart so the frame loop touches little memory.</summary>
-    private object?[] _setters = new object?[64];
+    private object?[] _setters = new object?[INITIAL_SLOTS];
     private int _used;
-    private int[] _free = new int[64];
+    private int[] _free = new int[INITIAL_SLOTS];
     private int _freeCount;
 
     /// <summary>Slots the engine advances itself (not nested in a sequence), in start order.</summary>
-    private int[] _active = new int[64];
+    private int[] _active = new int[INITIAL_SLOTS];
     private int _activeCount;
 
     private readonly Stack<List<SequenceItem>> _itemLists = new();
