@@ -1,4 +1,3 @@
-using System.Collections;
 using Vortane.Platform;
 
 namespace Vortane;
@@ -41,7 +40,7 @@ public sealed class HoleSink : Component
         if (other.SceneObject.Tag != COLLECTIBLE_TAG) return;
         var body = other.AttachedRigidBody ?? other.SceneObject.GetComponentInParent<RigidBody>();
         if (body == null) return;
-        StartRoutine(Pull(body));
+        StartPull(body);
         if (!_collidedBodies.Contains(body)) _collidedBodies.Add(body);
     }
 
@@ -64,7 +63,7 @@ public sealed class HoleSink : Component
             }
             else if (!_isApplyingForce)
             {
-                StartRoutine(Pull(body));
+                StartPull(body);
             }
         }
         for (int i = 0; i < _marked.Count; i++) _collidedBodies.Remove(_marked[i]);
@@ -104,10 +103,33 @@ public sealed class HoleSink : Component
         }
     }
 
-    private IEnumerator Pull(RigidBody body)
+    // A pull starts on trigger entries and physics steps; reusing finished ones keeps that allocation-free.
+    private sealed class Pull : DelayedStep
     {
-        _isApplyingForce = true;
-        yield return Wait.Seconds(PULL_DELAY);
+        public HoleSink Sink = null!;
+        public RigidBody? Body;
+
+        protected override void Run()
+        {
+            var body = Body!;
+            Body = null;
+            Sink.FinishPull(body);
+        }
+    }
+
+    private readonly DelayedStepPool<Pull> _pulls = new();
+
+    /// <summary>Marks a pull under way and gives the body its impulse after the pull delay.</summary>
+    private void StartPull(RigidBody body)
+    {
+        var pull = _pulls.Take(PULL_DELAY);
+        pull.Sink = this;
+        pull.Body = body;
+        if (!StartRoutine(pull).IsNone) _isApplyingForce = true;
+    }
+
+    private void FinishPull(RigidBody body)
+    {
         body.IsKinematic = false;
         if (!_sinking.Contains(body)) _sinking.Add(body);
         Vec3 v = Node.Position - body.Node.Position + _fallOffset;

@@ -99,10 +99,6 @@ public sealed partial class PlayerController
         return new Vec3(_textStackSide * TEXT_STACK_STEP, 0f, 0f);
     }
 
-    /// <summary>
-    /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
-    /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
-    /// </summary>
     // A level has a handful of distinct scores: their "+N" texts are made once, not per catch.
     private static readonly Dictionary<float, string> _scoreTexts = new();
 
@@ -116,6 +112,10 @@ public sealed partial class PlayerController
         return text;
     }
 
+    /// <summary>
+    /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
+    /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
+    /// </summary>
     private ColorRgba SpawnScoreText(string value, bool resetPosition, float extraFontSize, ColorRgba? fadeFrom = null)
     {
         if (_scoreTemplate == null) return ColorRgba.White;

@@ -83,7 +83,7 @@ public sealed partial class ParticleEffectManager : Component
         }
         node.LocalScale = scale;
 
-        StartRoutine(StartParticleEffectDelayed(_startDelay, _effect, _deactivateDelay, _spawnNewEffect, _logDebug, entry, node));
+        StartParticleEffectDelayed(_startDelay, _effect, _deactivateDelay, _spawnNewEffect, _logDebug, entry, node);
         return node;
     }
 
