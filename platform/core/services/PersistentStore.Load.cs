@@ -43,11 +43,11 @@ public sealed partial class PersistentStore
         }
 
         // A temporary file means a write was cut short before its rename: the real file is still the last good one.
-        string temp = Path.Combine(Directory, TEMP_FILE_NAME);
+        string temp = _tempPath;
         if (File.Exists(temp) && BoundedFile.NotAFile(temp) == null) TryDelete(temp);
 
         string main = FilePath;
-        string prev = Path.Combine(Directory, PREVIOUS_FILE_NAME);
+        string prev = _previousPath;
         if (Exists(main))
         {
             string? failure = TryRead(main);

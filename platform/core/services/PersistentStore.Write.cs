@@ -16,6 +16,9 @@ public sealed partial class PersistentStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // A comparison rather than StringComparer.Ordinal: sorting with a comparer makes a delegate per sort.
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal;
+
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly List<string> _sortedKeys = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
@@ -46,7 +49,10 @@ public sealed partial class PersistentStore
         _handedVersion = _version;
         _writeRequested = false;
         _lastHandMs = NowMs();
-        Enqueue(_buffer.WrittenSpan.ToArray(), _version);
+        var written = _buffer.WrittenSpan;
+        byte[] text = TakeSpareText(written.Length);
+        written.CopyTo(text);
+        Enqueue(text, written.Length, _version);
     }
 
     /// <summary>Passes on, on the main thread, what the writer found: log lines, failures and recoveries.</summary>
@@ -87,7 +93,7 @@ public sealed partial class PersistentStore
 
         _sortedKeys.Clear();
         foreach (var key in _entries.Keys) _sortedKeys.Add(key);
-        _sortedKeys.Sort(StringComparer.Ordinal);
+        _sortedKeys.Sort(OrdinalOrder);
 
         w.WriteStartObject();
         for (int i = 0; i < _sortedKeys.Count; i++)

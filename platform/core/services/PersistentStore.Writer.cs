@@ -8,7 +8,12 @@ public sealed partial class PersistentStore
     private readonly Lock _gate = new();
     private readonly ConcurrentQueue<string> _writerNotes = new();
     private byte[]? _pending;
+    private int _pendingLength;
     private long _pendingVersion;
+    // Texts the writer is done with (written, or replaced by a newer one before it started), reused
+    // by the next hand-over so a save does not copy its text into a new array; guarded by _gate.
+    private readonly Stack<byte[]> _spareTexts = new();
+    private WriterJob? _job;
     private bool _writerRunning;
     private long _writtenVersion;
     private WriteResult _result;
@@ -19,17 +24,39 @@ public sealed partial class PersistentStore
     /// <summary>Test hook: stop after the temporary file is flushed, as if the program died before the rename.</summary>
     internal bool StopBeforeRename { get; set; }
 
-    private void Enqueue(byte[] text, long version)
+    /// <summary>The writer's loop as a work item made once, so starting the writer allocates nothing.</summary>
+    private sealed class WriterJob(PersistentStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriterLoop();
+    }
+
+    /// <summary>A spare text buffer of at least the given length, or a new one with room to grow.</summary>
+    private byte[] TakeSpareText(int length)
+    {
+        lock (_gate)
+        {
+            while (_spareTexts.Count > 0)
+            {
+                var spare = _spareTexts.Pop();
+                if (spare.Length >= length) return spare;
+            }
+        }
+        return new byte[Math.Max(1024, length + length / 2)];
+    }
+
+    private void Enqueue(byte[] text, int length, long version)
     {
         lock (_gate)
         {
             // Writes go out in order; one waiting behind a write in progress is replaced by a newer one.
+            if (_pending != null) _spareTexts.Push(_pending);
             _pending = text;
+            _pendingLength = length;
             _pendingVersion = version;
             if (_writerRunning) return;
             _writerRunning = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static s => s.WriterLoop(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(_job ??= new WriterJob(this), preferLocal: false);
     }
 
     private void WriterLoop()
@@ -37,6 +64,7 @@ public sealed partial class PersistentStore
         while (true)
         {
             byte[] text;
+            int length;
             long version;
             lock (_gate)
             {
@@ -46,12 +74,14 @@ public sealed partial class PersistentStore
                     return;
                 }
                 text = _pending;
+                length = _pendingLength;
                 version = _pendingVersion;
                 _pending = null;
             }
-            string? failure = WriteFile(text, out bool completed);
+            string? failure = WriteFile(text.AsSpan(0, length), out bool completed);
             lock (_gate)
             {
+                _spareTexts.Push(text);
                 if (failure != null) _result = new WriteResult(version, false, failure);
                 else if (completed)
                 {
@@ -87,17 +117,19 @@ public sealed partial class PersistentStore
     }
 
     /// <summary>One write: temporary file, flush to disk, keep the old file as the previous copy, rename. Null on success, else why not.</summary>
-    private string? WriteFile(byte[] text, out bool completed)
+    private string? WriteFile(ReadOnlySpan<byte> text, out bool completed)
     {
         completed = false;
         string main = FilePath;
-        string temp = Path.Combine(Directory, TEMP_FILE_NAME);
-        string prev = Path.Combine(Directory, PREVIOUS_FILE_NAME);
+        string temp = _tempPath;
+        string prev = _previousPath;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
+            // Checked first: creating returns a new DirectoryInfo even when the folder is there.
+            if (!System.IO.Directory.Exists(Directory)) System.IO.Directory.CreateDirectory(Directory);
             MoveStrayAside(temp);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text goes out in one write, so a stream buffer would only be garbage.
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 fs.Write(text);
                 fs.Flush(flushToDisk: true);

@@ -44,13 +44,20 @@ public sealed partial class PersistentStore
     public PersistentStore(string directory, DebugLog log)
     {
         Directory = directory;
+        FilePath = Path.Combine(directory, FILE_NAME);
+        _tempPath = Path.Combine(directory, TEMP_FILE_NAME);
+        _previousPath = Path.Combine(directory, PREVIOUS_FILE_NAME);
         _log = log;
     }
 
     /// <summary>The folder holding the save file.</summary>
     public string Directory { get; }
 
-    public string FilePath => Path.Combine(Directory, FILE_NAME);
+    public string FilePath { get; }
+
+    // Made once: the writer uses them on every write.
+    private readonly string _tempPath;
+    private readonly string _previousPath;
 
     /// <summary>True when a change has not reached the disk yet.</summary>
     public bool IsDirty => _version != Volatile.Read(ref _writtenVersion);

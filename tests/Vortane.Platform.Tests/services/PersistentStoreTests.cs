@@ -63,6 +63,33 @@ public class PersistentStoreTests : IDisposable
     }
 
     [Fact]
+    public void Hand_overs_reuse_the_writers_buffers_and_write_only_the_current_text()
+    {
+        var store = Open();
+        store.SetString("Name", new string('x', 3000));
+        store.Save();
+        // Shorter than the buffer the long one was written from: nothing of the old text may trail it.
+        store.SetString("Name", "short");
+        store.Save();
+        Assert.DoesNotContain("xx", File.ReadAllText(MainFile));
+        Assert.Equal("short", Open().GetString("Name", ""));
+        Assert.Empty(_log.Lines);
+
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("Coins", i);
+            store.Save();
+        }
+        store.SetInt("Coins", 100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.FlushNow();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.WaitForWriter();
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, Open().GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_write_cut_short_before_its_rename_loses_nothing()
     {
         var store = Open();
