@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
     {
         var world = new World { Gravity = JitterMath.ToJ(_gravity), SolveMode = SolveMode.Deterministic };
         // A few hundred bodies keep a good enough tree from their own inserts; the reinsertion pass
-        // each step cost more than it saved.
+        // each step is work a sea this size does not need.
         world.DynamicTree.EnableAutomaticOptimization = false;
         return world;
     }
