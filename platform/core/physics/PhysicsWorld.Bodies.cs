@@ -181,8 +181,11 @@ public sealed partial class PhysicsWorld
             {
                 // A moved solid body may push or wake others; a moved trigger (the sink) touches nothing.
                 if (!link.IsDynamic && HasSolidCollider(link)) _worldChanged = true;
+                // Each pose setter refreshes the body's shapes in the broad phase (and wakes it); a node
+                // that was only moved, as the sink pulls a body down, needs that once, not twice.
                 link.Body.Position = JitterMath.ToJ(frame.Position);
-                link.Body.Orientation = JitterMath.ToJ(frame.WorldRotation);
+                var rotation = frame.WorldRotation;
+                if (JitterMath.ToQuaternion(link.Body.Orientation) != rotation) link.Body.Orientation = JitterMath.ToJ(rotation);
                 link.SyncedVersion = frame.Version;
             }
             // Colliders on the frame itself can only have changed if the frame did or a size was set.

@@ -37,7 +37,11 @@ public sealed partial class PhysicsWorld
     // costs little at our body counts.
     private World CreateWorld()
     {
-        return new World { Gravity = JitterMath.ToJ(_gravity), SolveMode = SolveMode.Deterministic };
+        var world = new World { Gravity = JitterMath.ToJ(_gravity), SolveMode = SolveMode.Deterministic };
+        // A few hundred bodies keep a good enough tree from their own inserts; the reinsertion pass
+        // each step is work a sea this size does not need.
+        world.DynamicTree.EnableAutomaticOptimization = false;
+        return world;
     }
 
     /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>
