@@ -14,16 +14,16 @@ public static class MusicRenderer
     {
         int stepSamples = (int)Math.Round(loop.StepSeconds * sampleRate);
         var mix = new float[stepSamples * loop.Steps];
-        foreach (var part in loop.Parts) AddPart(mix, loop, part, stepSamples, sampleRate);
+        foreach (var track in loop.Tracks) AddTrack(mix, loop, track, stepSamples, sampleRate);
         Normalize(mix);
         return mix;
     }
 
-    private static void AddPart(float[] mix, MusicLoop loop, MusicPart part, int stepSamples, int sampleRate)
+    private static void AddTrack(float[] mix, MusicLoop loop, MusicTrack track, int stepSamples, int sampleRate)
     {
-        string[] tokens = part.Pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] tokens = track.Pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (tokens.Length == 0) return;
-        int per = Math.Max(1, part.StepsPerToken);
+        int per = Math.Max(1, track.StepsPerToken);
         int count = loop.Steps / per;
         // The same note of the same length sounds the same each time: render it once.
         var rendered = new Dictionary<(string, int), float[]>();
@@ -36,16 +36,16 @@ public static class MusicRenderer
             if (!rendered.TryGetValue((token, held), out var note))
             {
                 float seconds = (float)(held * per * loop.StepSeconds);
-                var voice = token == "x" ? part.Voice : part.Voice with
+                var voice = token == "x" ? track.Voice : track.Voice with
                 {
                     Frequency = NoteName.Frequency(token),
-                    Sustain = MathF.Max(0f, seconds - part.Voice.Attack),
+                    Sustain = MathF.Max(0f, seconds - track.Voice.Attack),
                 };
                 note = SoundSynth.Render(voice, sampleRate);
                 rendered[(token, held)] = note;
             }
             int start = k * per * stepSamples;
-            for (int i = 0; i < note.Length; i++) mix[(start + i) % mix.Length] += note[i] * part.Level;
+            for (int i = 0; i < note.Length; i++) mix[(start + i) % mix.Length] += note[i] * track.Level;
         }
     }
 

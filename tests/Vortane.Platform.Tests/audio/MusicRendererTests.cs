@@ -8,7 +8,7 @@ public class MusicRendererTests
     };
 
     private static MusicLoop Loop(string pattern, int steps = 8) =>
-        new("test", Tempo: 120f, StepsPerBeat: 2, Steps: steps, [new MusicPart(Tone, pattern)]);
+        new("test", Tempo: 120f, StepsPerBeat: 2, Steps: steps, [new MusicTrack(Tone, pattern)]);
 
     private static double Rms(float[] s, int from, int count) =>
         Math.Sqrt(s.Skip(from).Take(count).Average(x => (double)x * x));

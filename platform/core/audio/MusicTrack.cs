@@ -6,4 +6,4 @@ namespace Vortane.Platform;
 /// <c>Bb2</c>), <c>x</c> for the voice as declared, its own pitch and length (drums), <c>-</c> to hold the note before,
 /// <c>.</c> for a rest.
 /// </summary>
-public sealed record MusicPart(SoundParams Voice, string Pattern, float Level = 1f, int StepsPerToken = 1);
+public sealed record MusicTrack(SoundParams Voice, string Pattern, float Level = 1f, int StepsPerToken = 1);
