@@ -99,10 +99,11 @@ public sealed partial class PlayerController
         return new Vec3(_textStackSide * TEXT_STACK_STEP, 0f, 0f);
     }
 
-    // A level has a handful of distinct scores: their "+N" texts are made once, not per catch.
-    private static readonly Dictionary<float, string> _scoreTexts = new();
+    // A level has a handful of distinct scores: their "+N" texts are made once, not per catch. Kept per
+    // whirlpool, so engines on other threads never share it.
+    private readonly Dictionary<float, string> _scoreTexts = new();
 
-    private static string ScoreText(float score)
+    private string ScoreText(float score)
     {
         if (!_scoreTexts.TryGetValue(score, out string? text))
         {

@@ -40,8 +40,14 @@ public sealed partial class PersistentStore
                 var spare = _spareTexts.Pop();
                 if (spare.Length >= length) return spare;
             }
+            // At most three texts are ever out at once (one being written, one waiting, one being
+            // filled), so making the other two now means a hand-over that comes while the writer is
+            // still busy with the last one finds a spare instead of allocating mid-level.
+            int size = Math.Max(1024, length + length / 2);
+            _spareTexts.Push(new byte[size]);
+            _spareTexts.Push(new byte[size]);
+            return new byte[size];
         }
-        return new byte[Math.Max(1024, length + length / 2)];
     }
 
     private void Enqueue(byte[] text, int length, long version)

@@ -7,7 +7,7 @@ public sealed class PauseScreenTests : IDisposable
 {
     private static readonly Vec2 SEA_POINT = new(270f, 300f);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vortane-pause-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestData.NewFolder();
     private readonly HeadlessHost _host;
 
     public PauseScreenTests()
@@ -17,7 +17,9 @@ public sealed class PauseScreenTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        // The store writes on a thread of its own; let it finish before its folder goes.
+        _host.Engine.Store.Save();
+        TestData.Delete(_data);
     }
 
     private HeadlessHost Load()
