@@ -142,7 +142,7 @@ public class CommandLineTests
         }
         finally
         {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+            TestData.Delete(dataDir);
         }
     }
 
@@ -162,7 +162,7 @@ public class CommandLineTests
         }
         finally
         {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+            TestData.Delete(dataDir);
         }
     }
 

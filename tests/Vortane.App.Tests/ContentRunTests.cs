@@ -9,7 +9,7 @@ public class ContentRunTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        TestData.Delete(_root);
     }
 
     private string ContentWithOnlyBrokenLevels()

@@ -13,7 +13,7 @@ public class ReproducibleRunTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        TestData.Delete(_root);
     }
 
     private string RunChild(string name)

@@ -10,7 +10,7 @@ public class MonkeyTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        TestData.Delete(_root);
     }
 
     [Fact]

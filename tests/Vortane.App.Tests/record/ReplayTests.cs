@@ -16,7 +16,7 @@ public class ReplayTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        TestData.Delete(_root);
     }
 
     private static (int Code, string Out, string Err) Child(IEnumerable<string> args)
