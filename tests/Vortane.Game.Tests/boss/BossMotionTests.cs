@@ -100,6 +100,8 @@ public sealed class BossMotionTests
         var bed = new Bed();
         bed.Host.StepSeconds(0.5f);
         Vec3 a = bed.Front;
+        // The save is written on a real-time pace, not a frame one; written now, none falls in the counted frames.
+        bed.Host.Engine.Store.Save();
         long before = GC.GetAllocatedBytesForCurrentThread();
         bed.Host.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

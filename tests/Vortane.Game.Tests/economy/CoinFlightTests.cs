@@ -85,6 +85,8 @@ public class CoinFlightTests
         Shower();
         Assert.Equal((0, 0), (bed.FlatCoinsFlying(), bed.WorldCoinsFlying()));
 
+        // The save is written on a real-time pace, not a frame one; written now, none falls in the counted frames.
+        bed.Host.Engine.Store.Save();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Shower();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
