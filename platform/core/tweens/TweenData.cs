@@ -1,27 +1,24 @@
-using System.Numerics;
-
 namespace Vortane.Platform;
 
 /// <summary>
-/// The per-frame part of a tween slot, kept to one cache line: timing and the start and end values.
-/// Vectors, colours, Euler angles and (for shortest-way rotations) quaternions all fit a Vector4.
+/// The part of a tween slot that the per-frame sweep reads for every tween, packed into 32 bytes so
+/// that two slots share a cache line; the rest of the slot is in <see cref="TweenExtra"/>. A float
+/// tween in mid-flight needs nothing else, so its start and end values are kept here too (copies of
+/// the first channel of <see cref="TweenExtra.From"/> and <see cref="TweenExtra.To"/>).
 /// </summary>
 internal struct TweenData
 {
     public int Version;
+    public TweenFlags Flags;
     public TweenKind Kind;
     public Ease Ease;
-    public LoopType LoopType;
-    public TweenFlags Flags;
     /// <summary>Number of loops; -1 plays for ever.</summary>
     public int Loops;
-    /// <summary>Slot of the sequence that owns this tween, or -1 for a tween the engine advances itself.</summary>
-    public int Parent;
     public float Delay;
     /// <summary>Seconds of one loop; for a sequence, the length of its timeline.</summary>
     public float Duration;
     /// <summary>Seconds played, delay included.</summary>
     public float Position;
-    public Vector4 From;
-    public Vector4 To;
+    public float FromX;
+    public float ToX;
 }

@@ -70,7 +70,7 @@ public sealed partial class TweenEngine
     private void CompleteSlot(int slot)
     {
         ref var d = ref _data[slot];
-        if (d.Parent >= 0 || (d.Flags & TweenFlags.Alive) == 0) return; // its sequence decides
+        if (_extra[slot].Parent >= 0 || (d.Flags & TweenFlags.Alive) == 0) return; // its sequence decides
         // Slots are reused only once the call is over, even if a callback kills more tweens.
         bool wasUpdating = _updating;
         _updating = true;
@@ -90,7 +90,7 @@ public sealed partial class TweenEngine
     internal void Kill(int slot, int version, bool complete)
     {
         if (!IsAlive(slot, version)) return;
-        if (complete && _data[slot].Parent < 0) CompleteSlot(slot);
+        if (complete && _extra[slot].Parent < 0) CompleteSlot(slot);
         else MarkDead(slot);
     }
 
@@ -130,7 +130,7 @@ public sealed partial class TweenEngine
     {
         if (!IsAlive(slot, version)) return;
         _data[slot].Loops = loops < 0 ? -1 : loops == 0 ? 1 : loops;
-        _data[slot].LoopType = type;
+        _extra[slot].LoopType = type;
     }
 
     internal void SetRealTime(int slot, int version, bool realTime)

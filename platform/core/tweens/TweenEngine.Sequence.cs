@@ -10,7 +10,7 @@ public sealed partial class TweenEngine
         if (!IsAlive(seq, seqVersion) || !tween.Belongs(this) || !IsAlive(tween.Slot, tween.Version)) return;
         int slot = tween.Slot;
         ref var d = ref _data[slot];
-        if (d.Kind == TweenKind.Sequence || d.Parent >= 0)
+        if (d.Kind == TweenKind.Sequence || _extra[slot].Parent >= 0)
         {
             _log.Warn("A sequence or a tween already in a sequence cannot be added to a sequence");
             return;
@@ -23,7 +23,7 @@ public sealed partial class TweenEngine
             Apply(slot, 0f, 0); // a zero-length tween snaps when the sequence reaches it instead
             d = ref _data[slot];
         }
-        d.Parent = seq;
+        _extra[slot].Parent = seq;
         d.Position = 0f;
         d.Flags &= ~(TweenFlags.Started | TweenFlags.AppliedAtCreation | TweenFlags.NestedDone);
         float length = d.Delay + d.Duration * (d.Loops > 0 ? d.Loops : 1);
@@ -106,7 +106,7 @@ public sealed partial class TweenEngine
         ref var d = ref _data[slot];
         float total = d.Duration;
         int loops = total > 0f ? d.Loops : 1;
-        bool yoyo = d.LoopType == LoopType.Yoyo;
+        bool yoyo = _extra[slot].LoopType == LoopType.Yoyo;
         float t = MathF.Max(0f, position - d.Delay);
         int loop;
         float local;

@@ -97,7 +97,7 @@ public sealed partial class TweenEngine
         float t = position - d.Delay;
         if (t < 0f || t >= d.Duration - END_TOLERANCE) return false;
         float e = Easing.Evaluate(d.Ease, t / d.Duration);
-        Unsafe.As<Action<float>>(_setters[slot])!(d.From.X * (1f - e) + d.To.X * e);
+        Unsafe.As<Action<float>>(_setters[slot])!(d.FromX * (1f - e) + d.ToX * e);
         return true;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class TweenEngine
         if ((d.Flags & TweenFlags.Started) == 0)
         {
             d.Flags |= TweenFlags.Started;
-            if (d.Parent >= 0) Capture(slot);
+            if (_extra[slot].Parent >= 0) Capture(slot);
             if (_refs[slot].OnStart.IsSet)
             {
                 _refs[slot].OnStart.Invoke();
@@ -130,7 +130,7 @@ public sealed partial class TweenEngine
         }
         if (!end) return false;
         var onComplete = _refs[slot].OnComplete;
-        if (_data[slot].Parent < 0) MarkDead(slot);
+        if (_extra[slot].Parent < 0) MarkDead(slot);
         onComplete.Invoke();
         return true;
     }
@@ -139,10 +139,11 @@ public sealed partial class TweenEngine
     private bool Sample(int slot, float position, bool forceEnd)
     {
         ref var d = ref _data[slot];
+        ref var x = ref _extra[slot];
         float t = position - d.Delay;
         if (t < 0f) t = 0f;
         int loops = d.Loops;
-        if (loops < 0 && d.Parent >= 0) loops = 1;
+        if (loops < 0 && x.Parent >= 0) loops = 1;
         float duration = d.Duration;
         bool end;
         int loop;
@@ -167,9 +168,9 @@ public sealed partial class TweenEngine
             end = forceEnd;
             if (forceEnd) u = 1f;
         }
-        if (d.LoopType == LoopType.Yoyo && (loop & 1) == 1) u = 1f - u;
+        if (x.LoopType == LoopType.Yoyo && (loop & 1) == 1) u = 1f - u;
         float e = Easing.Evaluate(d.Ease, u);
-        if (!Apply(slot, e, d.LoopType == LoopType.Incremental ? loop : 0))
+        if (!Apply(slot, e, x.LoopType == LoopType.Incremental ? loop : 0))
         {
             MarkDead(slot); // its node or component is gone: die without a word
             return false;

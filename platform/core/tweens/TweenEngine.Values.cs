@@ -8,39 +8,39 @@ public sealed partial class TweenEngine
     /// <summary>Reads the start values from the target and works out the end values from them.</summary>
     private void Capture(int slot)
     {
-        ref var d = ref _data[slot];
+        ref var x = ref _extra[slot];
         ref var r = ref _refs[slot];
-        int channel = _extra[slot].Count;
+        int channel = x.Count;
         Node? node = r.Node;
-        switch (d.Kind)
+        switch (_data[slot].Kind)
         {
-            case TweenKind.Float: d.From = new Vector4(((Func<float>)r.Getter!)(), 0, 0, 0); break;
-            case TweenKind.Vec2: d.From = FromVec2(((Func<Vec2>)r.Getter!)()); break;
-            case TweenKind.Vec3: d.From = FromVec3(((Func<Vec3>)r.Getter!)()); break;
-            case TweenKind.Color: d.From = ToVector(((Func<ColorRgba>)r.Getter!)()); break;
-            case TweenKind.Alpha: d.From = new Vector4(((Func<ColorRgba>)r.Getter!)().a, 0, 0, 0); break;
+            case TweenKind.Float: x.From = new Vector4(((Func<float>)r.Getter!)(), 0, 0, 0); break;
+            case TweenKind.Vec2: x.From = FromVec2(((Func<Vec2>)r.Getter!)()); break;
+            case TweenKind.Vec3: x.From = FromVec3(((Func<Vec3>)r.Getter!)()); break;
+            case TweenKind.Color: x.From = ToVector(((Func<ColorRgba>)r.Getter!)()); break;
+            case TweenKind.Alpha: x.From = new Vector4(((Func<ColorRgba>)r.Getter!)().a, 0, 0, 0); break;
             case TweenKind.TargetFloat:
-                d.From = new Vector4(((ITweenTarget<float>)r.Getter!).GetTweenValue(channel), 0, 0, 0); break;
-            case TweenKind.TargetVec2: d.From = FromVec2(((ITweenTarget<Vec2>)r.Getter!).GetTweenValue(channel)); break;
-            case TweenKind.TargetVec3: d.From = FromVec3(((ITweenTarget<Vec3>)r.Getter!).GetTweenValue(channel)); break;
-            case TweenKind.TargetColor: d.From = ToVector(((ITweenTarget<ColorRgba>)r.Getter!).GetTweenValue(channel)); break;
+                x.From = new Vector4(((ITweenTarget<float>)r.Getter!).GetTweenValue(channel), 0, 0, 0); break;
+            case TweenKind.TargetVec2: x.From = FromVec2(((ITweenTarget<Vec2>)r.Getter!).GetTweenValue(channel)); break;
+            case TweenKind.TargetVec3: x.From = FromVec3(((ITweenTarget<Vec3>)r.Getter!).GetTweenValue(channel)); break;
+            case TweenKind.TargetColor: x.From = ToVector(((ITweenTarget<ColorRgba>)r.Getter!).GetTweenValue(channel)); break;
             case TweenKind.TargetAlpha:
-                d.From = new Vector4(((ITweenTarget<ColorRgba>)r.Getter!).GetTweenValue(channel).a, 0, 0, 0); break;
+                x.From = new Vector4(((ITweenTarget<ColorRgba>)r.Getter!).GetTweenValue(channel).a, 0, 0, 0); break;
             case TweenKind.Move:
-            case TweenKind.Jump: d.From = FromVec3(node!.Position); break;
+            case TweenKind.Jump: x.From = FromVec3(node!.Position); break;
             case TweenKind.LocalMove:
             case TweenKind.PunchPosition:
-            case TweenKind.ShakePosition: d.From = FromVec3(node!.LocalPosition); break;
+            case TweenKind.ShakePosition: x.From = FromVec3(node!.LocalPosition); break;
             case TweenKind.Scale:
             case TweenKind.PunchScale:
-            case TweenKind.ShakeScale: d.From = FromVec3(node!.LocalScale); break;
+            case TweenKind.ShakeScale: x.From = FromVec3(node!.LocalScale); break;
             case TweenKind.PunchRotation:
-            case TweenKind.ShakeRotation: d.From = FromQuaternion(node!.LocalRotation); break;
+            case TweenKind.ShakeRotation: x.From = FromQuaternion(node!.LocalRotation); break;
             case TweenKind.Rotate:
-                d.From = _extra[slot].Mode == RotateMode.Fast ? FromQuaternion(node!.WorldRotation) : FromVec3(node!.EulerAngles);
+                x.From = x.Mode == RotateMode.Fast ? FromQuaternion(node!.WorldRotation) : FromVec3(node!.EulerAngles);
                 break;
             case TweenKind.LocalRotate:
-                d.From = _extra[slot].Mode == RotateMode.Fast ? FromQuaternion(node!.LocalRotation) : FromVec3(node!.LocalEulerAngles);
+                x.From = x.Mode == RotateMode.Fast ? FromQuaternion(node!.LocalRotation) : FromVec3(node!.LocalEulerAngles);
                 break;
         }
         ComputeEnd(slot);
@@ -60,19 +60,21 @@ public sealed partial class TweenEngine
             case TweenKind.ShakePosition:
             case TweenKind.ShakeRotation:
             case TweenKind.ShakeScale:
-                d.To = x.End; // the punch or strength vector
+                x.To = x.End; // the punch or strength vector
                 break;
             case TweenKind.Rotate:
             case TweenKind.LocalRotate:
                 if (x.Mode != RotateMode.Fast) goto default;
                 Vec3 euler = ToVec3(x.End);
-                if (relative) euler += Rotation.ToEuler(ToQuaternion(d.From));
-                d.To = FromQuaternion(Rotation.FromEuler(euler));
+                if (relative) euler += Rotation.ToEuler(ToQuaternion(x.From));
+                x.To = FromQuaternion(Rotation.FromEuler(euler));
                 break;
             default:
-                d.To = relative ? d.From + x.End : x.End;
+                x.To = relative ? x.From + x.End : x.End;
                 break;
         }
+        d.FromX = x.From.X;
+        d.ToX = x.To.X;
     }
 
     /// <summary>
@@ -86,14 +88,15 @@ public sealed partial class TweenEngine
         if (d.Kind == TweenKind.Float)
         {
             // The common case first and without the detours below.
-            float from = d.From.X, to = d.To.X;
+            float from = d.FromX, to = d.ToX;
             if (loop != 0) { float step = (to - from) * loop; from += step; to += step; }
             Unsafe.As<Action<float>>(_setters[slot])!(from * (1f - e) + to * e);
             return true;
         }
-        Vector4 value = Lerp(d.From, d.To, e, loop);
+        ref var x = ref _extra[slot];
+        Vector4 value = Lerp(x.From, x.To, e, loop);
         object setter = _setters[slot]!;
-        int channel = _extra[slot].Count;
+        int channel = x.Count;
         switch (d.Kind)
         {
             case TweenKind.Vec2: ((Action<Vec2>)setter)(ToVec2(value)); return true;
@@ -132,30 +135,30 @@ public sealed partial class TweenEngine
             case TweenKind.LocalMove: node.LocalPosition = Masked(node.LocalPosition, ToVec3(value), x.AxisMask); break;
             case TweenKind.Scale: node.LocalScale = ToVec3(value); break;
             case TweenKind.Rotate:
-                if (x.Mode == RotateMode.Fast) node.WorldRotation = SlerpLoop(d.From, d.To, e, loop);
+                if (x.Mode == RotateMode.Fast) node.WorldRotation = SlerpLoop(x.From, x.To, e, loop);
                 else node.EulerAngles = ToVec3(value);
                 break;
             case TweenKind.LocalRotate:
-                if (x.Mode == RotateMode.Fast) node.LocalRotation = SlerpLoop(d.From, d.To, e, loop);
+                if (x.Mode == RotateMode.Fast) node.LocalRotation = SlerpLoop(x.From, x.To, e, loop);
                 else node.LocalEulerAngles = ToVec3(value);
                 break;
             case TweenKind.PunchPosition:
-                node.LocalPosition = ToVec3(d.From) + ToVec3(d.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount);
+                node.LocalPosition = ToVec3(x.From) + ToVec3(x.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount);
                 break;
             case TweenKind.PunchScale:
-                node.LocalScale = ToVec3(d.From) + ToVec3(d.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount);
+                node.LocalScale = ToVec3(x.From) + ToVec3(x.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount);
                 break;
             case TweenKind.PunchRotation:
-                node.LocalRotation = OffsetRotation(d.From, ToVec3(d.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount));
+                node.LocalRotation = OffsetRotation(x.From, ToVec3(x.To) * TweenShapes.Punch(e, d.Duration, x.Count, x.Amount));
                 break;
             case TweenKind.ShakePosition:
-                node.LocalPosition = ToVec3(d.From) + Vec3.Scale(ShakeOffset(slot, e), ToVec3(d.To));
+                node.LocalPosition = ToVec3(x.From) + Vec3.Scale(ShakeOffset(slot, e), ToVec3(x.To));
                 break;
             case TweenKind.ShakeScale:
-                node.LocalScale = ToVec3(d.From) + Vec3.Scale(ShakeOffset(slot, e), ToVec3(d.To));
+                node.LocalScale = ToVec3(x.From) + Vec3.Scale(ShakeOffset(slot, e), ToVec3(x.To));
                 break;
             case TweenKind.ShakeRotation:
-                node.LocalRotation = OffsetRotation(d.From, Vec3.Scale(ShakeOffset(slot, e), ToVec3(d.To)));
+                node.LocalRotation = OffsetRotation(x.From, Vec3.Scale(ShakeOffset(slot, e), ToVec3(x.To)));
                 break;
             case TweenKind.Jump:
             {

@@ -65,8 +65,9 @@ public sealed partial class TweenEngine
             int n = 0;
             for (int i = 0; i < _activeCount; i++)
             {
-                ref var d = ref _data[_active[i]];
-                if ((d.Flags & TweenFlags.Alive) != 0 && d.Parent < 0) n++;
+                int slot = _active[i];
+                // A tween just moved into a sequence leaves a hole (-1) until the next update packs the list.
+                if (slot >= 0 && (_data[slot].Flags & TweenFlags.Alive) != 0 && _extra[slot].Parent < 0) n++;
             }
             return n;
         }
@@ -192,9 +193,9 @@ public sealed partial class TweenEngine
         d.Ease = Ease.OutQuad;
         d.Flags = TweenFlags.Alive;
         d.Loops = 1;
-        d.Parent = -1;
         d.Duration = duration > 0f && !float.IsNaN(duration) ? duration : 0f;
         _extra[slot] = default;
+        _extra[slot].Parent = -1;
         if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
         _active[_activeCount++] = slot;
         return slot;

@@ -90,6 +90,17 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_and_its_tweens_count_as_one_active_tween_at_once_and_after_an_update()
+    {
+        _bed.Tweens.Sequence()
+            .Append(_bed.ValueTo(1f, 0.5f))
+            .Append(_bed.ValueTo(2f, 0.5f));
+        Assert.Equal(1, _bed.Tweens.ActiveCount);
+        _bed.Seconds(0.25f);
+        Assert.Equal(1, _bed.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Killing_a_sequence_stops_its_tweens_and_skips_their_callbacks()
     {
         int calls = 0;
