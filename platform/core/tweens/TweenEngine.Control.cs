@@ -129,8 +129,11 @@ public sealed partial class TweenEngine
     internal void SetLoops(int slot, int version, int loops, LoopType type)
     {
         if (!IsAlive(slot, version)) return;
-        _data[slot].Loops = loops < 0 ? -1 : loops == 0 ? 1 : loops;
+        ref var d = ref _data[slot];
+        d.Loops = loops < 0 ? -1 : loops == 0 ? 1 : loops;
         _extra[slot].LoopType = type;
+        if (d.Kind == TweenKind.Float && d.Loops == 1) d.Flags |= TweenFlags.FloatOnce;
+        else d.Flags &= ~TweenFlags.FloatOnce;
     }
 
     internal void SetRealTime(int slot, int version, bool realTime)

@@ -67,12 +67,15 @@ public sealed partial class TweenEngine
                 _active[write++] = slot;
                 continue;
             }
-            if ((d.Flags & (TweenFlags.Alive | TweenFlags.Paused)) == TweenFlags.Alive)
+            var flags = d.Flags;
+            if ((flags & (TweenFlags.Alive | TweenFlags.Paused)) == TweenFlags.Alive)
             {
-                float position = d.Position += (d.Flags & TweenFlags.RealTime) != 0 ? unscaledDeltaTime : deltaTime;
-                if (TryFastFloat(ref d, slot, position))
+                float position = d.Position += (flags & TweenFlags.RealTime) != 0 ? unscaledDeltaTime : deltaTime;
+                if ((flags & FAST_MASK) == FAST && TryFastFloat(ref d, slot, position))
                 {
-                    _active[write++] = slot;
+                    // Until a tween ends, the list is packed onto itself: nothing to move.
+                    if (write != read) _active[write] = slot;
+                    write++;
                     continue;
                 }
                 if (d.Kind == TweenKind.Sequence) PlaySequence(slot, position, false);
@@ -85,15 +88,15 @@ public sealed partial class TweenEngine
         _sweepWrite = write;
     }
 
-    /// <summary>
-    /// The bulk of the work in a busy frame: a started single-loop float tween in mid-flight with no
-    /// per-step callback. Anything else takes the general path.
-    /// </summary>
+    // The bulk of the work in a busy frame: a started single-loop float tween with no per-step
+    // callback and no component to watch, in mid-flight. Anything else takes the general path.
+    private const TweenFlags FAST_MASK = TweenFlags.FloatOnce | TweenFlags.Started | TweenFlags.HasOnUpdate | TweenFlags.WatchComponent;
+    private const TweenFlags FAST = TweenFlags.FloatOnce | TweenFlags.Started;
+
+    /// <summary>Advances a tween that passed the <see cref="FAST"/> test, unless it is before its start or at its end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool TryFastFloat(ref TweenData d, int slot, float position)
     {
-        const TweenFlags SLOW = TweenFlags.Started | TweenFlags.HasOnUpdate | TweenFlags.WatchComponent;
-        if (d.Kind != TweenKind.Float || (d.Flags & SLOW) != TweenFlags.Started || d.Loops != 1) return false;
         float t = position - d.Delay;
         if (t < 0f || t >= d.Duration - END_TOLERANCE) return false;
         float e = Easing.Evaluate(d.Ease, t / d.Duration);

@@ -193,6 +193,7 @@ public sealed partial class TweenEngine
         d.Ease = Ease.OutQuad;
         d.Flags = TweenFlags.Alive;
         d.Loops = 1;
+        if (kind == TweenKind.Float) d.Flags |= TweenFlags.FloatOnce;
         d.Duration = duration > 0f && !float.IsNaN(duration) ? duration : 0f;
         _extra[slot] = default;
         _extra[slot].Parent = -1;

@@ -16,4 +16,6 @@ internal enum TweenFlags : ushort
     AppliedAtCreation = 128,
     /// <summary>The target is a component: the tween dies silently once it is destroyed.</summary>
     WatchComponent = 256,
+    /// <summary>A float tween of a single loop: the kind the per-frame sweep advances without detours.</summary>
+    FloatOnce = 512,
 }
