@@ -70,7 +70,7 @@ public static class TweenBench
                 list.Add(value);
             }
         }
-        Report.Metric("tweens.processes", values.Count == 0 ? 0 : values[names[0]].Count, "");
+        Report.Metric("tweens.processes", values.Count == 0 ? 0 : values[names[0]].Count, "processes");
         foreach (string name in names)
         {
             var list = values[name];
