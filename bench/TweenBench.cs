@@ -6,7 +6,7 @@ using Vortane.Platform;
 namespace Vortane.Bench;
 
 /// <summary>
-/// 64,000 running float tweens, written through setter delegates into an array, against two loops
+/// 64,000 running float tweens, each written through a setter delegate, against two loops
 /// written by hand over a struct array doing the same easing and interpolation: one storing into an
 /// array (the naive baseline), one calling setter delegates made the same way as ours (what any
 /// tweening through delegates costs). The three are timed side by side each frame.
@@ -31,9 +31,13 @@ public static class TweenBench
 
     private static readonly Ease[] Eases = { Ease.OutQuad, Ease.Linear, Ease.InOutSine, Ease.OutBack, Ease.InCubic };
 
-    /// <summary>The tweened values; fields, so each accessor captures only its index, as a component's would capture only itself.</summary>
-    private static readonly float[] Ours = new float[COUNT];
-    private static readonly float[] ByHand = new float[COUNT];
+    /// <summary>One tweened value with its own getter and setter, as a component's would be: the delegates' target is the cell itself.</summary>
+    private sealed class Cell
+    {
+        public float Value;
+        public float Get() => Value;
+        public void Set(float value) => Value = value;
+    }
 
     private struct PlainTween
     {
@@ -104,35 +108,20 @@ public static class TweenBench
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var tweens = engine.Tweens;
-        var ours = Ours;
         var theirs = new float[COUNT];
         var plain = new PlainTween[COUNT];
-        var byHand = new PlainTween[COUNT];
-        var getters = new Func<float>[COUNT];
-        var setters = new Action<float>[COUNT];
-        for (int i = 0; i < COUNT; i++)
-        {
-            int index = i;
-            getters[i] = () => Ours[index];
-            setters[i] = v => Ours[index] = v;
-        }
-        // Made the same way as ours (a getter beside each setter), so that they lie in memory alike.
-        var handGetters = new Func<float>[COUNT];
-        var handSetters = new Action<float>[COUNT];
-        for (int i = 0; i < COUNT; i++)
-        {
-            int index = i;
-            handGetters[i] = () => ByHand[index];
-            handSetters[i] = v => ByHand[index] = v;
-        }
+        var handTweens = new PlainTween[COUNT];
+        // The loop by hand gets cells of its own, made the same way, so that they lie in memory alike.
+        var (ours, getters, setters) = MakeCells();
+        var (handCells, _, handSetters) = MakeCells();
 
         // Warm up: arrays grown, code compiled; then free everything and time a fresh start.
         StartAll(tweens, ours, getters, setters);
         for (int f = 0; f < WARM_FRAMES; f++)
         {
             tweens.Update(STEP, STEP);
-            PlainUpdate(plain, theirs, STEP);
-            SetterUpdate(byHand, handSetters, STEP);
+            ByHand(plain, new ToArray(theirs), STEP);
+            ByHand(handTweens, new ToSetters(handSetters), STEP);
         }
         tweens.KillAll();
         long before = Report.AllocatedBytes();
@@ -140,7 +129,7 @@ public static class TweenBench
         double bytesPerStart = (double)(Report.AllocatedBytes() - before) / COUNT;
         for (int i = 0; i < COUNT; i++)
             plain[i] = new PlainTween { From = 0f, To = EndOf(i), Duration = DurationOf(i), Ease = Eases[i % Eases.Length] };
-        Array.Copy(plain, byHand, COUNT);
+        Array.Copy(plain, handTweens, COUNT);
 
         var ratio = new double[FRAMES];
         var ratioSetters = new double[FRAMES];
@@ -157,8 +146,8 @@ public static class TweenBench
             {
                 switch ((f + turn) % 3)
                 {
-                    case 0: plainTicks = TimePlain(plain, theirs); break;
-                    case 1: setterTicks = TimeSetters(byHand, handSetters); break;
+                    case 0: plainTicks = Time(plain, new ToArray(theirs)); break;
+                    case 1: setterTicks = Time(handTweens, new ToSetters(handSetters)); break;
                     default:
                         long allocBefore = Report.AllocatedBytes();
                         long t0 = Stopwatch.GetTimestamp();
@@ -176,7 +165,8 @@ public static class TweenBench
         }
 
         float worst = 0f;
-        for (int i = 0; i < COUNT; i++) worst = MathF.Max(worst, MathF.Max(MathF.Abs(ours[i] - theirs[i]), MathF.Abs(ByHand[i] - theirs[i])));
+        for (int i = 0; i < COUNT; i++)
+            worst = MathF.Max(worst, MathF.Max(MathF.Abs(ours[i].Value - theirs[i]), MathF.Abs(handCells[i].Value - theirs[i])));
         if (worst > 1e-3f || tweens.ActiveCount != COUNT)
             Console.Error.WriteLine($"tweens: results differ from the loops by hand (worst {worst}, active {tweens.ActiveCount})");
 
@@ -194,35 +184,57 @@ public static class TweenBench
     /// <summary>11 to 20 seconds: none ends within the measured frames.</summary>
     private static float DurationOf(int i) => 11f + i % 10;
 
-    private static void StartAll(TweenEngine tweens, float[] values, Func<float>[] getters, Action<float>[] setters)
+    private static (Cell[] Cells, Func<float>[] Getters, Action<float>[] Setters) MakeCells()
+    {
+        var cells = new Cell[COUNT];
+        var getters = new Func<float>[COUNT];
+        var setters = new Action<float>[COUNT];
+        for (int i = 0; i < COUNT; i++)
+        {
+            cells[i] = new Cell();
+            getters[i] = cells[i].Get;
+            setters[i] = cells[i].Set;
+        }
+        return (cells, getters, setters);
+    }
+
+    private static void StartAll(TweenEngine tweens, Cell[] cells, Func<float>[] getters, Action<float>[] setters)
     {
         for (int i = 0; i < COUNT; i++)
         {
-            values[i] = 0f;
+            cells[i].Value = 0f;
             tweens.To(getters[i], setters[i], EndOf(i), DurationOf(i)).SetEase(Eases[i % Eases.Length]);
         }
     }
 
-    private static long TimePlain(PlainTween[] plain, float[] values)
+    private static long Time<TOutput>(PlainTween[] plain, TOutput output) where TOutput : struct, IOutput
     {
         long t0 = Stopwatch.GetTimestamp();
-        PlainUpdate(plain, values, STEP);
+        ByHand(plain, output, STEP);
         return Stopwatch.GetTimestamp() - t0;
     }
 
-    private static long TimeSetters(PlainTween[] plain, Action<float>[] setters)
+    /// <summary>Where a loop by hand puts each value; a struct, so that each loop is compiled for its own.</summary>
+    private interface IOutput
     {
-        long t0 = Stopwatch.GetTimestamp();
-        SetterUpdate(plain, setters, STEP);
-        return Stopwatch.GetTimestamp() - t0;
+        void Write(int index, float value);
+    }
+
+    private readonly struct ToArray(float[] values) : IOutput
+    {
+        public void Write(int index, float value) => values[index] = value;
+    }
+
+    private readonly struct ToSetters(Action<float>[] setters) : IOutput
+    {
+        public void Write(int index, float value) => setters[index](value);
     }
 
     // The loops by hand are kept out of Run: inlined there, they ran in the code the runtime makes
     // for a method entered only once (compiled mid-loop), about half as fast as ordinary optimized
     // code, which flattered the engine by as much.
-
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void PlainUpdate(PlainTween[] plain, float[] values, float dt)
+    private static void ByHand<TOutput>(PlainTween[] plain, TOutput output, float dt) where TOutput : struct, IOutput
     {
         for (int i = 0; i < plain.Length; i++)
         {
@@ -231,21 +243,7 @@ public static class TweenBench
             float u = t.Elapsed / t.Duration;
             if (u > 1f) u = 1f;
             float e = Easing.Evaluate(t.Ease, u);
-            values[i] = t.From * (1f - e) + t.To * e;
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void SetterUpdate(PlainTween[] plain, Action<float>[] setters, float dt)
-    {
-        for (int i = 0; i < plain.Length; i++)
-        {
-            ref var t = ref plain[i];
-            t.Elapsed += dt;
-            float u = t.Elapsed / t.Duration;
-            if (u > 1f) u = 1f;
-            float e = Easing.Evaluate(t.Ease, u);
-            setters[i](t.From * (1f - e) + t.To * e);
+            output.Write(i, t.From * (1f - e) + t.To * e);
         }
     }
 }
