@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         if (rb.Link != null) return;
         var node = rb.Node;
         _worldChanged = true;
-        var link = rb.Parked ?? new BodyLink(World.CreateRigidBody(), node, rb);
+        var link = rb.Parked ?? NewLink(node, rb);
         rb.Parked = null;
         var body = link.Body;
         link.IsDynamic = !rb.IsKinematic;
@@ -65,6 +65,13 @@ public sealed partial class PhysicsWorld
         link.MassDirty = false;
         link.ShapesDirty = false;
         rb.Parked = link;
+    }
+
+    private BodyLink NewLink(Node node, RigidBody rb)
+    {
+        var body = World.CreateRigidBody();
+        WarmContacts(body);
+        return new BodyLink(body, node, rb);
     }
 
     internal void RemoveBody(RigidBody rb)
