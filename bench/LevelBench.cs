@@ -25,6 +25,9 @@ internal static class LevelBench
         var allocs = new List<double>();
         var eatingAllocs = new List<double>();
         var fightAllocs = new List<double>();
+        var fightPlayAllocs = new List<double>();
+        // Before the first push and from the end screen on: not play, but counted all the same.
+        var otherAllocs = new List<double>();
         var eatingUs = new List<double>();
         int caught = 0;
         bool ended = true;
@@ -45,6 +48,8 @@ internal static class LevelBench
             int frames = 0;
             for (; frames < MAX_FRAMES && !EndScreenUp(probe); frames++)
             {
+                var phaseBefore = probe.Phase;
+                int buttonsBefore = probe.LaunchButtonCount;
                 long before = Report.AllocatedBytes();
                 clock.Restart();
                 host.Step();
@@ -53,11 +58,22 @@ internal static class LevelBench
                 if (frames < WARM_UP_FRAMES) continue;
                 frameUs.Add(clock.Elapsed.TotalMicroseconds);
                 allocs.Add(after - before);
-                if (probe.Phase == GameplayPhase.Boss) fightAllocs.Add(after - before);
-                else
+                switch (probe.Phase)
                 {
-                    eatingAllocs.Add(after - before);
-                    eatingUs.Add(clock.Elapsed.TotalMicroseconds);
+                    case GameplayPhase.Eating:
+                        eatingAllocs.Add(after - before);
+                        eatingUs.Add(clock.Elapsed.TotalMicroseconds);
+                        break;
+                    case GameplayPhase.Boss:
+                        fightAllocs.Add(after - before);
+                        // The boss is built from its template in the frame it rises, its launch buttons
+                        // in the frame they appear: build moments, left out of this series.
+                        bool built = phaseBefore != GameplayPhase.Boss || probe.LaunchButtonCount != buttonsBefore;
+                        if (!built) fightPlayAllocs.Add(after - before);
+                        break;
+                    default:
+                        otherAllocs.Add(after - before);
+                        break;
                 }
             }
             ended &= EndScreenUp(probe);
@@ -70,6 +86,8 @@ internal static class LevelBench
         Report.Series("level.alloc_bytes_per_frame", allocs, "bytes");
         Report.Series("level.eating_alloc_bytes_per_frame", eatingAllocs, "bytes");
         Report.Series("level.fight_alloc_bytes_per_frame", fightAllocs, "bytes");
+        Report.Series("level.fight_without_boss_build_alloc_bytes_per_frame", fightPlayAllocs, "bytes");
+        Report.Series("level.ready_and_end_alloc_bytes_per_frame", otherAllocs, "bytes");
         // The eating phase is where every catch changes the coins, and so the store.
         Report.Series("level.eating_frame_us", eatingUs, "us");
         Report.Metric("level.caught_last_run", caught, "objects");

@@ -19,6 +19,14 @@ public sealed class InventoryManager : Component
     internal float inventorySpawnTime = 1f;
     public List<ProjectileLaunchManager> generatedProjectileButtons = new();
 
+    // Room for a level's whole catch per type from the start, so the lists do not grow catch by catch.
+    private const int STORED_PER_TYPE = 64;
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i < ItemsInInventory.Count; i++) ItemsInInventory[i].collectiblesInInventory.EnsureCapacity(STORED_PER_TYPE);
+    }
+
     /// <summary>Stores a sunk object under its type's record; a type without a record is logged and dropped.</summary>
     public void AddItemToInventory(CollectiblesAvailable _collectible, SceneObject _obj)
     {

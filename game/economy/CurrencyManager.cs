@@ -35,6 +35,26 @@ public sealed partial class CurrencyManager : Component
 
     protected override void OnCreate() => LoadBalance();
 
+    // A run of catches keeps a few bursts in the air at once; their coins and flights are ready before
+    // the first catch rather than built as they come.
+    internal int _burstCoinsReady = 24;
+
+    protected override void OnStart()
+    {
+        if (_currency2DTemplate != null && _burstCoinsReady > 0) Engine.Pool.Prewarm(_currency2DTemplate, _burstCoinsReady);
+        while (_freeFlights.Count < _burstCoinsReady) _freeFlights.Push(new CoinFlight { Wallet = this });
+        // Each coin flies on a sequence of two moves; as many made and dropped now leave their item
+        // lists with the tween engine, so the first bursts of a level do not make them.
+        var node = Node;
+        for (int i = 0; i < _burstCoinsReady; i++)
+        {
+            Engine.Tweens.Sequence()
+                .Append(node.DoLocalMove(node.LocalPosition, 1f))
+                .Append(node.DoLocalMove(node.LocalPosition, 1f))
+                .Kill();
+        }
+    }
+
     /// <summary>Adds value to the balance (negative to spend), stores it, pulses the icon on a gain and refreshes the counter.</summary>
     public void UpdateCurrency(long value, bool addToLevelEarnings)
     {

@@ -19,9 +19,14 @@ public sealed class HoleSink : Component
     internal float _deactiveDistance;
     internal Vec3 _fallOffset;
 
-    private List<RigidBody> _collidedBodies = new();
-    private readonly List<RigidBody> _marked = new();
-    private readonly List<RigidBody> _sinking = new();
+    // Room for a crowd at the rim from the start, so the lists do not grow as objects pour in.
+    private const int TRACKED_CAPACITY = 64;
+    // Every entry starts a pull of its own, so a crowd arriving together has several under way.
+    private const int PULLS_AT_ONCE = 16;
+
+    private readonly List<RigidBody> _collidedBodies = new(TRACKED_CAPACITY);
+    private readonly List<RigidBody> _marked = new(TRACKED_CAPACITY);
+    private readonly List<RigidBody> _sinking = new(TRACKED_CAPACITY);
     private bool _isApplyingForce;
     private Vec3 _lastCentre;
     private CylinderCollider? _trigger;
@@ -30,7 +35,8 @@ public sealed class HoleSink : Component
 
     protected override void OnStart()
     {
-        _collidedBodies = new List<RigidBody>();
+        _collidedBodies.Clear();
+        _pulls.Reserve(PULLS_AT_ONCE);
         _lastCentre = Node.Position;
         _trigger = SceneObject.GetComponent<CylinderCollider>();
     }

@@ -112,29 +112,4 @@ public sealed partial class PlayerController
         }
         return text;
     }
-
-    /// <summary>
-    /// Creates a floating text under the spawn node that rises, fades to the given colour's transparent
-    /// form and is destroyed. Returns the template's own text colour, which the level-up text fades from.
-    /// </summary>
-    private ColorRgba SpawnScoreText(string value, bool resetPosition, float extraFontSize, ColorRgba? fadeFrom = null)
-    {
-        if (_scoreTemplate == null) return ColorRgba.White;
-        var obj = _scoreTemplate.Instantiate(Engine, _scoreSpawnTrans);
-        var node = obj.Node;
-        if (resetPosition) node.LocalPosition = StackOffset();
-        node.EulerAngles = _txtRot;
-        node.DoMove(node.Position + _textFlyTarget, _scoreFadeDelay);
-        var text = obj.GetComponentInChildren<WorldText>();
-        ColorRgba c = ColorRgba.White;
-        if (text != null)
-        {
-            text.FontSize += extraFontSize;
-            text.Value = value;
-            c = text.Color;
-            text.DoColor((fadeFrom ?? c).WithAlpha(0f), _scoreFadeDelay);
-        }
-        Engine.Destroy(obj, _scoreFadeDelay);
-        return c;
-    }
 }

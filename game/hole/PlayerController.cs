@@ -60,6 +60,7 @@ public sealed partial class PlayerController : Component
         _tempSliderIncrease = 1f / _levelUpScoreRequired;
         _mainCam = Engine.Render.MainCamera;
         _tempSpeed = _playerLowLevelSpeed;
+        PrebuildScoreTexts();
     }
 
     public void SetPlayerInteractable(bool _state) => _canInteract = _state;

@@ -41,6 +41,8 @@ public sealed partial class ParticleEffectManager
     private readonly DelayedStepPool<DelayedStart> _starts = new();
     private readonly DelayedStepPool<DelayedStop> _stops = new();
 
+    private void ReserveStarts(int count) => _starts.Reserve(count);
+
     /// <summary>Switches the effect's object on after the delay (never in the calling frame) and plays it.</summary>
     private void StartParticleEffectDelayed(float _startDelay, AvailableParticleEffects _effect, float _deactivateDelay,
         bool _spawnNewEffect, bool _logDebug, ParticlesDataHolder _data, Node _node)

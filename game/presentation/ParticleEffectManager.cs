@@ -15,7 +15,16 @@ public sealed partial class ParticleEffectManager : Component
     private readonly Dictionary<ParticlesDataHolder, List<SceneObject>> _copies = new();
     private readonly HashSet<SceneObject> _waiting = new();
 
-    protected override void OnStart() => InitializeParticles();
+    // Every boss hit plays its effect as a copy and hits overlap in a volley, so the copies are built
+    // with the scene, as many as a volley keeps playing at once (up to 27 in the autopilot's busiest
+    // fights), instead of in the fight.
+    private const int HIT_EFFECT_COPIES = 32;
+
+    protected override void OnStart()
+    {
+        InitializeParticles();
+        ReserveCopies(AvailableParticleEffects.BulletHitEffect, HIT_EFFECT_COPIES);
+    }
 
     /// <summary>Remembers where every registered effect started, so a play without a pose puts it back there.</summary>
     public void InitializeParticles()
@@ -87,14 +96,41 @@ public sealed partial class ParticleEffectManager : Component
         return node;
     }
 
+    /// <summary>Builds switched-off copies of the kind until it has at least count of them, for plays as new effects.</summary>
+    public void ReserveCopies(AvailableParticleEffects _effect, int count)
+    {
+        var entry = GetParitcleEffect(_effect);
+        if (entry?.particleObject == null) return;
+        var copies = CopiesOf(entry);
+        _waiting.EnsureCapacity(_waiting.Count + count);
+        ReserveStarts(count);
+        while (copies.Count < count)
+        {
+            var copy = NewCopy(entry, copies);
+            if (copy == null) return;
+            copy.SetActive(false);
+        }
+    }
+
     private SceneObject? FreeCopy(ParticlesDataHolder entry)
     {
-        if (!_copies.TryGetValue(entry, out var copies)) _copies[entry] = copies = new List<SceneObject>();
+        var copies = CopiesOf(entry);
         for (int i = 0; i < copies.Count; i++)
         {
             var c = copies[i];
             if (!c.IsDestroyed && !c.ActiveSelf && !_waiting.Contains(c)) return c;
         }
+        return NewCopy(entry, copies);
+    }
+
+    private List<SceneObject> CopiesOf(ParticlesDataHolder entry)
+    {
+        if (!_copies.TryGetValue(entry, out var copies)) _copies[entry] = copies = new List<SceneObject>();
+        return copies;
+    }
+
+    private SceneObject? NewCopy(ParticlesDataHolder entry, List<SceneObject> copies)
+    {
         var copy = Engine.Copy(entry.particleObject!);
         if (copy == null) return null;
         ParticleEffect.Reserve(copy);

@@ -21,12 +21,16 @@ public sealed partial class PhysicsWorld
         if (rb.Link != null) return;
         var node = rb.Node;
         _worldChanged = true;
-        var body = World.CreateRigidBody();
-        var link = new BodyLink(body, node, rb) { IsDynamic = !rb.IsKinematic };
+        var link = rb.Parked ?? NewLink(node, rb);
+        rb.Parked = null;
+        var body = link.Body;
+        link.IsDynamic = !rb.IsKinematic;
         body.Position = JitterMath.ToJ(node.Position);
         body.Orientation = JitterMath.ToJ(node.WorldRotation);
         link.SyncedVersion = node.Version;
         rb.SetUp(body);
+        // A parked body slept as a static one; a new one starts awake.
+        if (!body.IsActive) body.SetActivationState(true);
         rb.Link = link;
         _links.Add(link);
 
@@ -43,10 +47,49 @@ public sealed partial class PhysicsWorld
         _scratchColliders.Clear();
     }
 
-    internal void RemoveBody(RigidBody rb)
+    /// <summary>
+    /// Takes a switched-off body out of play: its colliders leave it and its Jitter2 body stays in the
+    /// world, static and without shapes, until the same component is switched on again. Objects go off
+    /// and on all through a level (a sunk object is fired back in the fight), and a new Jitter2 body
+    /// each time was garbage.
+    /// </summary>
+    internal void ParkBody(RigidBody rb)
     {
         var link = rb.Link;
         if (link == null) return;
+        Release(rb, link);
+        var body = link.Body;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        link.MassDirty = false;
+        link.ShapesDirty = false;
+        rb.Parked = link;
+    }
+
+    private BodyLink NewLink(Node node, RigidBody rb)
+    {
+        var body = World.CreateRigidBody();
+        WarmContacts(body);
+        return new BodyLink(body, node, rb);
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        var parked = rb.Parked;
+        if (parked != null)
+        {
+            rb.Parked = null;
+            World.Remove(parked.Body);
+        }
+        var link = rb.Link;
+        if (link == null) return;
+        Release(rb, link);
+        World.Remove(link.Body);
+    }
+
+    private void Release(RigidBody rb, BodyLink link)
+    {
         rb.KeepMotion(link.Body);
         // Colliders that stay active fall back to a body further up, or become static, next step.
         for (int i = link.Colliders.Count - 1; i >= 0; i--)
@@ -58,7 +101,6 @@ public sealed partial class PhysicsWorld
         rb.Link = null;
         _links.Remove(link);
         _worldChanged = true;
-        World.Remove(link.Body);
     }
 
     /// <summary>Queues a collider to join the world at the start of the next step.</summary>

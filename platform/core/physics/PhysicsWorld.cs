@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Dynamics;
 
 namespace Vortane.Platform;
 
@@ -13,6 +14,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly Engine _engine;
     private World? _world;
+    // A static body without shapes that every new body briefly shares contacts with, see WarmContacts.
+    private Jitter2.Dynamics.RigidBody? _contactPartner;
+    private readonly List<Arbiter> _warmArbiters = new(WARM_CONTACTS);
+    private const int WARM_CONTACTS = 4;
     private Vec3 _gravity = new(0, -9.81f, 0);
 
     internal PhysicsWorld(Engine engine) { _engine = engine; }
@@ -41,7 +46,29 @@ public sealed partial class PhysicsWorld
         // A few hundred bodies keep a good enough tree from their own inserts; the reinsertion pass
         // each step is work a sea this size does not need.
         world.DynamicTree.EnableAutomaticOptimization = false;
+        _contactPartner = world.CreateRigidBody();
+        _contactPartner.MotionType = MotionType.Static;
         return world;
+    }
+
+    /// <summary>
+    /// Gives a new body contacts with the partner and takes them away again, as its scene is built:
+    /// Jitter2 makes a body's contact set and its pooled contact records on first use, which was
+    /// garbage in the frames where sinking objects first touched. The partner is static and has no
+    /// shapes, so nothing of the simulation changes.
+    /// </summary>
+    internal void WarmContacts(Jitter2.Dynamics.RigidBody body)
+    {
+        var world = World;
+        for (int i = 0; i < WARM_CONTACTS; i++)
+        {
+            // Keys no shape ever has: shape ids count up from the bottom.
+            ulong key = ulong.MaxValue - 2 * (ulong)i;
+            world.GetOrCreateArbiter(key - 1, key, body, _contactPartner!, out var arbiter);
+            _warmArbiters.Add(arbiter);
+        }
+        for (int i = 0; i < _warmArbiters.Count; i++) world.Remove(_warmArbiters[i]);
+        _warmArbiters.Clear();
     }
 
     /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>

@@ -22,6 +22,9 @@ public sealed class RigidBody : Component
 
     internal BodyLink? Link { get; set; }
 
+    /// <summary>The body kept while the component is switched off, for <see cref="PhysicsWorld.ParkBody"/>.</summary>
+    internal BodyLink? Parked { get; set; }
+
     /// <summary>Kinematic bodies ignore forces and gravity and follow their node. Default false.</summary>
     public bool IsKinematic
     {
@@ -143,7 +146,7 @@ public sealed class RigidBody : Component
 
     protected internal override void OnEnable() => Engine.Physics.AddBody(this);
 
-    protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
+    protected internal override void OnDisable() => Engine.Physics.ParkBody(this);
 
     protected internal override void OnDestroy() => Engine.Physics.RemoveBody(this);
 }

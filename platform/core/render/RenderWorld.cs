@@ -7,13 +7,15 @@ namespace Vortane.Platform;
 /// </summary>
 public sealed class RenderWorld
 {
+    // Sized for a busy level from the start: a list that doubles as effects and texts come and go in
+    // play (a volley's hit effects, the catch texts) makes garbage in the middle of a fight.
     private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Light> _lights = new();
-    private readonly List<ParticleEffect> _particles = new();
-    private readonly List<TrailRenderer> _trails = new();
-    private readonly List<WorldText> _texts = new();
-    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<ParticleEffect> _particles = new(256);
+    private readonly List<TrailRenderer> _trails = new(64);
+    private readonly List<WorldText> _texts = new(64);
+    private readonly List<SpriteRenderer> _sprites = new(64);
 
     internal RenderWorld() { }
 

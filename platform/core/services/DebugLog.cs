@@ -8,7 +8,9 @@ public sealed class DebugLog
 {
     public const int MAX_KEPT_LINES = 10000;
 
-    private readonly List<string> _lines = new();
+    // Sized for the bound at once: growing by doubling, a busy level's debug lines made garbage of
+    // up to 64 KB in one frame.
+    private readonly List<string> _lines = new(MAX_KEPT_LINES);
     // The store's writer may report from its own thread.
     private readonly object _gate = new();
 

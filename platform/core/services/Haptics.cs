@@ -10,7 +10,8 @@ public sealed class Haptics
 {
     public const int MAX_KEPT_EVENTS = 1000;
 
-    private readonly List<HapticType> _events = new();
+    // Sized for the bound at once, as the audio's kept events are, so play never grows it.
+    private readonly List<HapticType> _events = new(MAX_KEPT_EVENTS);
 
     public bool Enabled { get; set; } = true;
 

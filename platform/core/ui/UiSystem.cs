@@ -13,7 +13,9 @@ public sealed partial class UiSystem
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<FloatingJoystick> _joysticks = new();
-    private readonly List<UiDrawItem> _drawList = new();
+    // Room for the busiest screen (the fight's launch row over the HUD) from the start: the list is
+    // rebuilt when the UI changes, and doubling then made a few kilobytes of garbage mid-fight.
+    private readonly List<UiDrawItem> _drawList = new(256);
     private readonly List<UiHit> _scratchHits = new();
     private ITextMeasurer _measurer = new FixedAdvanceMeasurer();
 

@@ -33,6 +33,8 @@ internal sealed class FlightBed : IDisposable
             Wallet._2DObjectParent = Coins.Layer;
             Wallet._currency2DTemplate = CoinTemplates.Coin2D;
             Wallet._currency3DTemplate = CoinTemplates.Coin3D;
+            // The counts of parked coins here are of the coins the showers build themselves.
+            Wallet._burstCoinsReady = 0;
             return root;
         });
         template.Instantiate(Engine);

@@ -120,6 +120,37 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Played_out_catch_texts_are_shown_again_instead_of_new_ones_per_catch()
+    {
+        var f = new HoleFixture();
+        f.Player._levelUpScoreRequired = 1000;
+        f.Host.Step();
+        int children = f.TextParent.ChildCount;
+        float life = f.Player._scoreFadeDelay;
+        void Catches()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                f.Player.ScoreUpdated(1f);
+                f.Host.StepSeconds(life / 4f);
+            }
+        }
+        Catches();
+        f.Host.Engine.Store.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Catches();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A text built per catch was about half a kilobyte.
+        Assert.Equal(0, allocated);
+        Assert.Equal(children, f.TextParent.ChildCount);
+        Assert.InRange(f.Texts().Count, 3, 5);
+        f.Host.StepSeconds(life + 0.05f);
+        Assert.Empty(f.Texts());
+    }
+
+    [Fact]
     public void Catch_texts_close_together_step_to_alternate_sides_and_a_later_one_starts_centred_again()
     {
         var f = new HoleFixture();

@@ -149,6 +149,34 @@ public class ParticleEffectManagerTests
     }
 
     [Fact]
+    public void A_volley_of_overlapping_hits_plays_copies_built_with_the_registry()
+    {
+        var bed = new EffectBed();
+        bed.Add(AvailableParticleEffects.BulletHitEffect, "Hit", looping: false);
+        bed.Host.Step();
+        int roots = bed.Engine.Objects.Roots.Count;
+        var played = new HashSet<SceneObject>(20);
+        bed.Play(AvailableParticleEffects.BulletHitEffect, copy: true);
+        bed.Host.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            var node = bed.Play(AvailableParticleEffects.BulletHitEffect, pos: new Vec3(i, 1f, 6f), copy: true)!;
+            played.Add(node.SceneObject);
+            if (i % 5 == 4) bed.Host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Twenty hits within four frames all play at once: each a copy of its own, none built in the
+        // fight (a copy built is over 3 KB; what is left is the engine's lists growing once for twenty
+        // more players).
+        Assert.Equal(20, played.Count);
+        Assert.Equal(roots, bed.Engine.Objects.Roots.Count);
+        Assert.InRange(allocated, 0, 2048);
+    }
+
+    [Fact]
     public void A_copy_stopped_by_the_registry_is_free_for_the_next_play()
     {
         var bed = new EffectBed();

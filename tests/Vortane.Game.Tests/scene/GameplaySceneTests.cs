@@ -41,11 +41,15 @@ public class GameplaySceneTests
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
 
-        // Only the level's own content, placed by the game controller as it starts, comes after it.
+        // Only the effect copies the particle registry reserves as it starts, and the level's own
+        // content, placed by the game controller as it starts, come after it.
         var roots = engine.Objects.Roots;
         int gameRoot = IndexOfRoot(roots, game.SceneObject);
-        Assert.Equal(roots.Count - 2, gameRoot);
-        Assert.Same(level.activeLevel!.levelTemplate, roots[^1].Template);
+        var after = new List<SceneObject>();
+        for (int i = gameRoot + 1; i < roots.Count; i++)
+            if (roots[i].GetComponent<ParticleEffect>() == null || roots[i].ActiveSelf) after.Add(roots[i]);
+        Assert.Single(after);
+        Assert.Same(level.activeLevel!.levelTemplate, after[0].Template);
         Assert.Equal((level, hole), (game.levelManager, game.playerController));
         Assert.Same(engine.Render.MainCamera, game.mainCam);
         Assert.Same(Find<ParticleEffectManager>(engine), game.particleManager);

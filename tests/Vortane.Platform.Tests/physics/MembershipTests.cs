@@ -61,6 +61,38 @@ public class MembershipTests
     }
 
     [Fact]
+    public void A_switched_off_body_comes_back_without_garbage_and_leaves_the_world_when_destroyed()
+    {
+        var f = new PhysicsFixture();
+        int empty = f.Engine.Physics.World.RigidBodies.Count;
+        var ball = f.Sphere("ball", new Vec3(0, 3, 0));
+        f.Step();
+        ball.SetActive(false);
+        f.Step();
+        ball.SetActive(true);
+        f.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ball.SetActive(false);
+        f.Step();
+        ball.SetActive(true);
+        f.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A sunk object is fired back in the fight: a new Jitter2 body each time was about 500 bytes.
+        Assert.Equal(0, allocated);
+        float y = ball.Node.Position.y;
+        f.StepSeconds(0.5f);
+        Assert.True(ball.Node.Position.y < y - 0.5f, ball.Node.Position.ToString());
+
+        ball.SetActive(false);
+        f.Step();
+        Assert.Equal(0, f.Engine.Physics.BodyCount);
+        f.Engine.Destroy(ball);
+        f.Step();
+        Assert.Equal(empty, f.Engine.Physics.World.RigidBodies.Count);
+    }
+
+    [Fact]
     public void A_disabled_body_hands_its_colliders_to_the_next_body_up()
     {
         var f = new PhysicsFixture();
