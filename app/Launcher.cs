@@ -48,24 +48,36 @@ internal static class Launcher
     /// <summary>Registers the scenes, the game's with its content and level; false when no level can be played.</summary>
     internal static bool PrepareScenes(AppOptions options, Engine engine, TextWriter error)
     {
-        var gameplay = GameplayScene.Builder(new GameplayOptions
-        {
-            ForcedLevel = options.Level ?? -1,
-            Autoplay = options.Autoplay,
-            QualityFromCommandLine = options.Quality != null,
-            AutoplayControl = options.AutoplayControl,
-            ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
-        });
-        // Read before any window opens, so a broken install fails fast and the same way in both hosts.
+        var gameplay = GameplayFor(options);
+        return RegisterScenes(engine, gameplay, ReadContent(engine, gameplay), error);
+    }
+
+    private static GameplaySceneBuilder GameplayFor(AppOptions options) => GameplayScene.Builder(new GameplayOptions
+    {
+        ForcedLevel = options.Level ?? -1,
+        Autoplay = options.Autoplay,
+        QualityFromCommandLine = options.Quality != null,
+        AutoplayControl = options.AutoplayControl,
+        ContentDirectory = options.ContentDir ?? LevelCatalog.ContentDirectory,
+    });
+
+    /// <summary>
+    /// Reads the game's content, so a broken install fails the same way in both hosts; the message that
+    /// stops play, or null. Touches no scene, so it may run while the window opens.
+    /// </summary>
+    private static string? ReadContent(Engine engine, GameplaySceneBuilder gameplay)
+    {
         string folder = Path.GetFullPath(gameplay.Options.ContentDirectory);
-        if (!Directory.Exists(folder))
+        if (!Directory.Exists(folder)) return $"error: content folder \"{folder}\" does not exist or is not a folder";
+        if (!gameplay.ContentFor(engine).HasLevels) return $"{GameContent.NO_LEVEL_MESSAGE} (content folder \"{folder}\")";
+        return null;
+    }
+
+    private static bool RegisterScenes(Engine engine, GameplaySceneBuilder gameplay, string? contentProblem, TextWriter error)
+    {
+        if (contentProblem != null)
         {
-            error.WriteLine($"error: content folder \"{folder}\" does not exist or is not a folder");
-            return false;
-        }
-        if (!gameplay.ContentFor(engine).HasLevels)
-        {
-            error.WriteLine($"{GameContent.NO_LEVEL_MESSAGE} (content folder \"{folder}\")");
+            error.WriteLine(contentProblem);
             return false;
         }
         SceneCatalog.RegisterAll(engine, gameplay);
@@ -166,12 +178,15 @@ internal static class Launcher
         FullscreenSetting.Load(engine, options.Fullscreen);
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
-        if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
-        engine.Scenes.LoadScene(options.Scene);
-        engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);
-
-        // Rendered while the window opens, so the music is ready when the level asks for it.
-        _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
+        // The window takes a good part of the start to open and needs neither the content nor the icon:
+        // both are made on workers meanwhile. The scene is built here once the window is open, as its
+        // objects belong to the engine's thread, and it is whole before the first frame.
+        var gameplay = GameplayFor(options);
+        var content = Task.Run(() => ReadContent(engine, gameplay));
+        var icon = Task.Run(() => WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE));
+        // Rendered while the window opens, so the music is ready when the level asks for it; a machine
+        // with no sound device would only hold ~20 MB of samples and their scratch that it never plays.
+        if (WindowHost.MayPlaySound) _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
         var host = new WindowHost(engine, new WindowOptions
         {
             Width = options.Width,
@@ -180,10 +195,27 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,
         });
-        engine.Recorder = recorder;
-        attach?.Invoke(engine, host);
+        bool playable = false;
+        host.Ready = () =>
+        {
+            playable = RegisterScenes(engine, gameplay, content.GetAwaiter().GetResult(), error);
+            if (!playable) return false;
+            engine.Scenes.LoadScene(options.Scene);
+            engine.App.WindowIcon = icon.GetAwaiter().GetResult();
+            engine.Recorder = recorder;
+            attach?.Invoke(engine, host);
+            return true;
+        };
         int exitCode = host.Run();
-        if (recorder == null || exitCode == WindowHost.EXIT_NO_WINDOW) return exitCode;
+        if (exitCode == WindowHost.EXIT_NO_WINDOW)
+        {
+            // A broken install says so even where no window opens.
+            string? problem = content.GetAwaiter().GetResult();
+            if (problem != null) error.WriteLine(problem);
+            return problem != null ? EXIT_NO_LEVEL : exitCode;
+        }
+        if (!playable) return EXIT_NO_LEVEL;
+        if (recorder == null) return exitCode;
         // A recorded window run ends with its summary too, so its replay can be checked against it.
         string summary = SummaryLine(engine);
         recorder.Finish([summary]);

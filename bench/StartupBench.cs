@@ -8,8 +8,9 @@ namespace Vortane.Bench;
 /// Start-up against a bare raylib window, in one run: pairs of child processes, alternated, one
 /// opening a plain 540×960 window that presents one frame, the other the game with "--frames 1".
 /// Each is timed from spawn to exit, so both pay the runtime's start, the window, the first frame
-/// and the close alike; their output is swallowed. "--app DLL" names the game's assembly when it
-/// is not beside this one's build.
+/// and the close alike; their output is swallowed. The game's first frame is the one the player
+/// sees first: the closed curtain over the level, whose scene is built by then. "--app PATH" names
+/// the game's assembly when it is not beside this one's build, or the player's package executable.
 /// </summary>
 internal static class StartupBench
 {
@@ -56,15 +57,17 @@ internal static class StartupBench
         Rl.CloseWindow();
     }
 
-    private static double TimeChild(string assembly, string[] args)
+    /// <summary>Runs an assembly through the dotnet host, or a program (the player's package) as it is.</summary>
+    private static double TimeChild(string program, string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(assembly ? DotnetHost() : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
+        if (assembly) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         long t0 = Stopwatch.GetTimestamp();
         using var child = Process.Start(start)!;

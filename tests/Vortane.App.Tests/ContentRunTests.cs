@@ -24,7 +24,7 @@ public class ContentRunTests : IDisposable
 
     [Theory]
     [InlineData("--headless")]
-    [InlineData("--width=540")] // a window run: stops before any window is opened
+    [InlineData("--width=540")] // a window run, with or without a display to open its window on
     public void With_every_level_left_out_the_run_says_so_and_exits_2(string mode)
     {
         string content = ContentWithOnlyBrokenLevels();

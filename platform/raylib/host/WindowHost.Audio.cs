@@ -7,6 +7,9 @@ public sealed partial class WindowHost
 {
     private AudioPlayer? _audioPlayer;
 
+    /// <summary>False where the machine plainly has no sound device, so a window run will be silent.</summary>
+    public static bool MayPlaySound => SoundDeviceProbe.Problem() == null;
+
     private void OpenAudio() => _audioPlayer = AudioPlayer.Open(_engine.Audio, _engine.Log);
 
     /// <summary>M mutes and unmutes; the music and sounds follow by real time, paused or not.</summary>

@@ -11,6 +11,12 @@ public sealed partial class WindowHost
     /// </summary>
     public Func<bool>? AfterFrame { get; set; }
 
+    /// <summary>
+    /// Called once the window is open and before the first frame, to finish what that frame needs
+    /// (the scene) after the window, whose opening it overlapped; false closes the window unplayed.
+    /// </summary>
+    public Func<bool>? Ready { get; set; }
+
     /// <summary>Asks the window for a new size, as a player dragging its border would; the canvas follows on the next frame.</summary>
     public void ResizeWindow(int width, int height) => Rl.SetWindowSize(Math.Max(MIN_WIDTH, width), Math.Max(MIN_HEIGHT, height));
 }

@@ -74,6 +74,8 @@ public sealed partial class WindowHost
         int exitCode = EXIT_OK;
         try
         {
+            if (Ready?.Invoke() == false) return EXIT_ERROR;
+            if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
             while (!_engine.QuitRequested && !Rl.WindowShouldClose())
             {
                 if (StepFrame())
@@ -183,7 +185,6 @@ public sealed partial class WindowHost
             return false;
         }
 
-        if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
         DirectLibraryCaptures();
         _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
         Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
