@@ -199,8 +199,6 @@ public sealed partial class PhysicsWorld
                 {
                     var c = colliders[k];
                     if (c.WorldNode!.Version != c.SyncedVersion) Refresh(c, link);
-                    // Resting shapes that were moved reach the tree now, since the world step may be skipped.
-                    if (moved && !link.IsDynamic && c.Shape != null) World.DynamicTree.Update(c.Shape);
                 }
             }
             // Kinematic bodies ignore mass; theirs is settled when they turn dynamic.
