@@ -223,11 +223,13 @@ public sealed partial class PhysicsWorld
             {
                 // A moved solid body may push or wake others; a moved trigger (the sink) touches nothing.
                 if (!link.IsDynamic && HasSolidCollider(link)) _worldChanged = true;
-                // Each pose setter refreshes the body's shapes in the broad phase (and wakes it); a node
-                // that was only moved, as the sink pulls a body down, needs that once, not twice.
-                link.Body.Position = JitterMath.ToJ(frame.Position);
+                // Each pose setter refreshes the body's shapes in the broad phase (and wakes it), and a
+                // body the sink carries gets a new rotation too (the node keeps it normalized): the
+                // rotation goes into the body's data first, so the position setter refreshes once for both.
+                var body = link.Body;
                 var rotation = frame.WorldRotation;
-                if (JitterMath.ToQuaternion(link.Body.Orientation) != rotation) link.Body.Orientation = JitterMath.ToJ(rotation);
+                if (JitterMath.ToQuaternion(body.Orientation) != rotation) body.Data.Orientation = JitterMath.ToJ(rotation);
+                body.Position = JitterMath.ToJ(frame.Position);
                 link.SyncedVersion = frame.Version;
             }
             // Colliders on the frame itself can only have changed if the frame did or a size was set.
@@ -239,8 +241,6 @@ public sealed partial class PhysicsWorld
                 {
                     var c = colliders[k];
                     if (c.WorldNode!.Version != c.SyncedVersion) Refresh(c, link);
-                    // Resting shapes that were moved reach the tree now, since the world step may be skipped.
-                    if (moved && !link.IsDynamic && c.Shape != null) World.DynamicTree.Update(c.Shape);
                 }
             }
             // Kinematic bodies ignore mass; theirs is settled when they turn dynamic.

@@ -30,6 +30,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_moved_onto_a_resting_body_finds_it_while_nothing_is_awake()
+    {
+        var f = new PhysicsFixture();
+        var sink = f.Sphere("sink", Vec3.Zero, kinematic: true, trigger: true, radius: 1f);
+        f.Sphere("duck", new Vec3(5, 0, 0), kinematic: true);
+        f.StepSeconds(2f); // both asleep: a moved trigger alone does not call for a world step
+        Assert.Empty(f.Log);
+
+        sink.Node.Position = new Vec3(4.5f, 0, 0);
+        f.Step(2);
+
+        Assert.Equal(new[] { "sink<-duck", "duck<-sink" }, f.Log);
+    }
+
+    [Fact]
     public void Exact_shapes_decide_not_bounding_boxes()
     {
         var f = new PhysicsFixture();
