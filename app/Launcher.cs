@@ -121,6 +121,7 @@ internal static class Launcher
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return null;
+        engine.Scenes.BuildStepsPerFrame = options.EffectiveLoadSteps;
         host.Load(options.Scene);
         return host;
     }
@@ -167,6 +168,7 @@ internal static class Launcher
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return EXIT_NO_LEVEL;
+        engine.Scenes.BuildStepsPerFrame = options.EffectiveLoadSteps;
         engine.Scenes.LoadScene(options.Scene);
         engine.App.WindowIcon = WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE);
 

@@ -9,7 +9,9 @@ namespace Vortane.Bench;
 /// the first time in the run), from the curtain closing until the new level's curtain has opened.
 /// Reported: the longest frame of each reload and every frame of the reloads, headless and then in
 /// the window with the frame cap off (whole frames up to the buffer swap), and the frames from the
-/// reload's request until the new scene is active. "--no-window" skips the window half.
+/// reload's request until the new scene is active. Each is measured with the scene built in the
+/// frame it activates (build steps 0, the headless default) and with it built in the background
+/// (the window's steps per frame), the two alternated in the window. "--no-window" skips the window half.
 /// </summary>
 internal static class ReloadBench
 {
@@ -18,16 +20,29 @@ internal static class ReloadBench
     // The curtain closes (0.5 s), the loader waits (0.5 s), the scene loads, the curtain opens (0.5 s).
     private const int MAX_RELOAD_FRAMES = 600;
     private const int AFTER_ACTIVE_FRAMES = 45;
+    private const int WINDOW_ROUNDS = 2;
+    private static readonly int[] Steps = [0, BACKGROUND_STEPS];
+    // As a window run of the game builds.
+    private const int BACKGROUND_STEPS = 2;
 
     public static void Run(string[] args)
     {
         bool window = Array.IndexOf(args, "--no-window") < 0;
         // One untimed round first, so the compiler has settled on the load's code.
-        PlayHeadless(measure: false);
-        Report(PlayHeadless(measure: true), "reload.headless");
+        PlayHeadless(0, new Figures());
+        PlayHeadless(BACKGROUND_STEPS, new Figures());
+        foreach (int steps in Steps)
+        {
+            var figures = new Figures();
+            PlayHeadless(steps, figures);
+            Report(figures, $"reload.headless_steps{steps}");
+        }
         if (!window) return;
-        var inWindow = PlayWindow();
-        if (inWindow != null) Report(inWindow, "reload.window");
+        var inWindow = new[] { new Figures(), new Figures() };
+        for (int round = 0; round < WINDOW_ROUNDS; round++)
+            for (int i = 0; i < Steps.Length; i++)
+                if (!PlayWindow(Steps[i], inWindow[i])) return;
+        for (int i = 0; i < Steps.Length; i++) Report(inWindow[i], $"reload.window_steps{Steps[i]}");
     }
 
     private sealed class Figures
@@ -44,34 +59,32 @@ internal static class ReloadBench
         Bench.Report.Series(name + "_frames_to_active", figures.FramesToActive, "frames");
     }
 
-    private static Engine NewEngine(bool drawing, out HeadlessHost? headless)
+    private static Engine NewEngine(bool drawing, int steps, out HeadlessHost? headless)
     {
         var options = new EngineOptions { Seed = 7, DataDirectory = Directory.CreateTempSubdirectory("vortane-bench").FullName, Drawing = drawing };
         headless = drawing ? null : new HeadlessHost(options);
         var engine = headless?.Engine ?? new Engine(options);
-        engine.Scenes.Register(GameplayScene.NAME, GameplayScene.Builder().Build);
+        engine.Scenes.RegisterSteps(GameplayScene.NAME, GameplayScene.Builder().Steps);
+        engine.Scenes.BuildStepsPerFrame = steps;
         engine.Scenes.LoadScene(GameplayScene.NAME);
         return engine;
     }
 
-    private static Figures PlayHeadless(bool measure)
+    private static void PlayHeadless(int steps, Figures figures)
     {
-        NewEngine(drawing: false, out var host);
-        var figures = new Figures();
+        NewEngine(drawing: false, steps, out var host);
         Play(host!.Engine, () => host.Step(), figures);
-        return measure ? figures : new Figures();
     }
 
-    private static Figures? PlayWindow()
+    private static bool PlayWindow(int steps, Figures figures)
     {
-        var engine = NewEngine(drawing: true, out _);
+        var engine = NewEngine(drawing: true, steps, out _);
         var host = new WindowHost(engine, new WindowOptions { FrameStep = 1f / 60f });
         if (!host.Open())
         {
             Console.Error.WriteLine("reload bench: no window");
-            return null;
+            return false;
         }
-        var figures = new Figures();
         try
         {
             Play(engine, () =>
@@ -86,7 +99,7 @@ internal static class ReloadBench
         {
             host.Shutdown();
         }
-        return figures;
+        return true;
     }
 
     private static void Play(Engine engine, Action step, Figures figures)
