@@ -35,6 +35,7 @@ public sealed class ObjectRegistry
     private bool _inStagingStep;
     private int _buildDepth;
     private bool _anyDestroyed;
+    private bool _unloading;
 
     internal ObjectRegistry(Engine engine) { _engine = engine; }
 
@@ -242,12 +243,30 @@ public sealed class ObjectRegistry
             if (c.IsAwake) c.OnDestroy();
             c.IsDestroyed = true;
         }
-        _engine.Tweens.KillTarget(obj.Node);
+        if (!_unloading) _engine.Tweens.KillTarget(obj.Node);
         obj.IsDestroyed = true;
         var parent = obj.Node.Parent;
         if (parent != null) parent.RemoveChildLink(obj.Node);
         else RemoveRoot(obj);
         obj.Node.ClearParentLink();
+    }
+
+    /// <summary>
+    /// Destroys these roots now, one after another; the tweens of all their nodes are stopped in one
+    /// pass at the end, since each object's own look-up would walk every running tween again.
+    /// </summary>
+    internal void DestroyAllNow(List<SceneObject> roots)
+    {
+        _unloading = true;
+        try
+        {
+            for (int i = 0; i < roots.Count; i++) DestroyNow(roots[i]);
+        }
+        finally
+        {
+            _unloading = false;
+            _engine.Tweens.KillDestroyedNodeTargets();
+        }
     }
 
     /// <summary>Every root of the given scene (or all roots when scene is null).</summary>

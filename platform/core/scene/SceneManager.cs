@@ -156,7 +156,7 @@ public sealed class SceneManager
         _engine.Store.RequestWrite();
         _scratch.Clear();
         if (ActiveScene != null) _engine.Objects.CollectRoots(ActiveScene, _scratch);
-        foreach (var root in _scratch) _engine.Objects.DestroyNow(root);
+        _engine.Objects.DestroyAllNow(_scratch);
         _scratch.Clear();
 
         var background = _background;
