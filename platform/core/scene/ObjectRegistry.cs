@@ -36,6 +36,7 @@ public sealed class ObjectRegistry
     private int _buildDepth;
     private bool _anyDestroyed;
     private bool _unloading;
+    private List<Component>? _holdInto;
 
     internal ObjectRegistry(Engine engine) { _engine = engine; }
 
@@ -128,8 +129,39 @@ public sealed class ObjectRegistry
 
     internal static bool IsBuilding(Component c) => c.AwaitingBuild;
 
+    /// <summary>Runs build; the components it adds are kept, uncreated, in held until <see cref="ReleaseHeld"/>.</summary>
+    internal SceneObject BuildHeld(Func<SceneObject> build, List<Component> held)
+    {
+        var outer = _holdInto;
+        _holdInto = held;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _holdInto = outer;
+        }
+    }
+
+    /// <summary>Activates root and creates the held components, in the order they were added, as at the end of a build.</summary>
+    internal void ReleaseHeld(SceneObject root, List<Component> held)
+    {
+        BeginBuild();
+        _awakeQueue.AddRange(held);
+        held.Clear();
+        root.SetActive(true);
+        EndBuild();
+    }
+
     internal void OnComponentAdded(Component c)
     {
+        if (_holdInto != null)
+        {
+            c.AwaitingBuild = true;
+            _holdInto.Add(c);
+            return;
+        }
         if (IsStaged(c.SceneObject))
         {
             c.AwaitingBuild = true;

@@ -41,11 +41,14 @@ public class GameplaySceneTests
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
 
-        // Only the level's own content, placed by the game controller as it starts, comes after it.
+        // Only the level's own content and its boss, placed by the game controller as it starts, come after it;
+        // the boss waits inactive for its rise.
         var roots = engine.Objects.Roots;
         int gameRoot = IndexOfRoot(roots, game.SceneObject);
-        Assert.Equal(roots.Count - 2, gameRoot);
-        Assert.Same(level.activeLevel!.levelTemplate, roots[^1].Template);
+        Assert.Equal(roots.Count - 3, gameRoot);
+        Assert.Same(level.activeLevel!.levelTemplate, roots[^2].Template);
+        Assert.Same(level.activeLevel.bossTemplate, roots[^1].Template);
+        Assert.False(roots[^1].ActiveSelf);
         Assert.Equal((level, hole), (game.levelManager, game.playerController));
         Assert.Same(engine.Render.MainCamera, game.mainCam);
         Assert.Same(Find<ParticleEffectManager>(engine), game.particleManager);
