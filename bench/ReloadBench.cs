@@ -9,7 +9,7 @@ namespace Vortane.Bench;
 /// the first time in the run), from the curtain closing until the new level's curtain has opened.
 /// Reported: the longest frame of each reload and every frame of the reloads, headless and then in
 /// the window with the frame cap off (whole frames up to the buffer swap), and the frames from the
-/// reload's request until the new scene is active. Each is measured with the scene built in the
+/// reload's request until the new scene is active, and the frame of the swap itself. Each is measured with the scene built in the
 /// frame it activates (build steps 0, the headless default) and with it built in the background
 /// (the window's steps per frame), the two alternated in the window. "--no-window" skips the window half.
 /// </summary>
@@ -50,12 +50,14 @@ internal static class ReloadBench
         public readonly List<double> Longest = new();
         public readonly List<double> Frames = new();
         public readonly List<double> FramesToActive = new();
+        public readonly List<double> Swap = new();
     }
 
     private static void Report(Figures figures, string name)
     {
         Bench.Report.Series(name + "_longest_frame_us", figures.Longest, "us");
         Bench.Report.Series(name + "_frame_us", figures.Frames, "us");
+        Bench.Report.Series(name + "_swap_frame_us", figures.Swap, "us");
         Bench.Report.Series(name + "_frames_to_active", figures.FramesToActive, "frames");
     }
 
@@ -118,7 +120,11 @@ internal static class ReloadBench
                 double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 figures.Frames.Add(us);
                 longest = Math.Max(longest, us);
-                if (framesToActive < 0 && GameManager.Instance != old) framesToActive = f + 1;
+                if (framesToActive < 0 && GameManager.Instance != old)
+                {
+                    framesToActive = f + 1;
+                    figures.Swap.Add(us);
+                }
                 if (framesToActive >= 0 && f + 1 - framesToActive >= AFTER_ACTIVE_FRAMES) break;
             }
             if (framesToActive < 0) throw new InvalidOperationException("The reload never activated the new scene");
