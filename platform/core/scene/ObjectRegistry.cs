@@ -88,6 +88,12 @@ public sealed class ObjectRegistry
         EndBuild();
     }
 
+    /// <summary>A staged root that no longer belongs to the staged scene joins the running roots.</summary>
+    internal void Unstage(SceneObject obj)
+    {
+        if (!IsStaged(obj) && _stagedRoots.Remove(obj)) _roots.Add(obj);
+    }
+
     /// <summary>Drops a staged scene that will not be adopted; its components were never created.</summary>
     internal void DiscardStaged()
     {

@@ -113,6 +113,32 @@ public class BackgroundBuildTests
     }
 
     [Fact]
+    public void An_object_a_background_build_marks_to_survive_joins_the_running_roots_and_outlives_a_dropped_build()
+    {
+        Engine.Scenes.RegisterSteps("Keeper", e => KeeperSteps(e));
+        _host.Load("Boot");
+        Engine.Scenes.BuildStepsPerFrame = 1;
+        Engine.Scenes.LoadSceneAsync(Engine.Scenes.IndexOf("Keeper")).AllowSceneActivation = false;
+        _host.Step(3);
+
+        var keeper = Assert.Single(Engine.Objects.Roots, r => r.Name == "Keeper");
+        Assert.Null(keeper.Scene);
+        Assert.DoesNotContain(Engine.Objects.Roots, r => r.Name == "Staged");
+
+        _host.Load("Boot");
+        Assert.False(keeper.IsDestroyed);
+        Assert.Contains(keeper, Engine.Objects.Roots);
+    }
+
+    private static IEnumerable KeeperSteps(Engine e)
+    {
+        e.CreateObject("Keeper").MarkSurviveSceneLoads();
+        yield return null;
+        e.CreateObject("Staged");
+        yield return null;
+    }
+
+    [Fact]
     public void A_load_at_once_during_a_background_build_drops_the_staged_objects_and_builds_afresh()
     {
         _host.Load("Boot");
