@@ -133,6 +133,7 @@ internal static class Launcher
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return null;
+        engine.Scenes.BuildStepsPerFrame = options.EffectiveLoadSteps;
         host.Load(options.Scene);
         return host;
     }
@@ -200,6 +201,7 @@ internal static class Launcher
         {
             playable = RegisterScenes(engine, gameplay, content.GetAwaiter().GetResult(), error);
             if (!playable) return false;
+            engine.Scenes.BuildStepsPerFrame = options.EffectiveLoadSteps;
             engine.Scenes.LoadScene(options.Scene);
             engine.App.WindowIcon = icon.GetAwaiter().GetResult();
             engine.Recorder = recorder;

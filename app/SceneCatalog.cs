@@ -1,3 +1,4 @@
+using System.Collections;
 using Vortane.Platform;
 
 namespace Vortane.App;
@@ -7,11 +8,11 @@ internal static class SceneCatalog
 {
     public const string FIRST_SCENE = GameplayScene.NAME;
 
-    private static readonly (string Name, Func<GameplaySceneBuilder, Action<Engine>> Build, Action<Engine, RunSummary> Summarize)[] SCENES =
+    private static readonly (string Name, Func<GameplaySceneBuilder, Func<Engine, IEnumerable>> Steps, Action<Engine, RunSummary> Summarize)[] SCENES =
     [
-        (GameplayScene.NAME, gameplay => gameplay.Build, GameplayScene.Summarize),
-        (DemoScene.NAME, _ => DemoScene.Build, (_, _) => { }),
-        (RigDemoScene.NAME, _ => RigDemoScene.Build, (_, _) => { }),
+        (GameplayScene.NAME, gameplay => gameplay.Steps, GameplayScene.Summarize),
+        (DemoScene.NAME, _ => SceneManager.InOneStep(DemoScene.Build), (_, _) => { }),
+        (RigDemoScene.NAME, _ => SceneManager.InOneStep(RigDemoScene.Build), (_, _) => { }),
     ];
 
     public static readonly string NAMES = string.Join(", ", Array.ConvertAll(SCENES, s => s.Name));
@@ -21,7 +22,7 @@ internal static class SceneCatalog
     /// <summary>Registers every scene; the game's is built with <paramref name="gameplay"/>'s options.</summary>
     public static void RegisterAll(Engine engine, GameplaySceneBuilder gameplay)
     {
-        foreach (var scene in SCENES) engine.Scenes.Register(scene.Name, scene.Build(gameplay));
+        foreach (var scene in SCENES) engine.Scenes.RegisterSteps(scene.Name, scene.Steps(gameplay));
     }
 
     /// <summary>Adds the summary fields of the scene that is active at the end of a run.</summary>

@@ -15,6 +15,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["fx"] = FxBench.Run,
         ["level"] = LevelBench.Run,
+        ["reload"] = ReloadBench.Run,
         ["sounds"] = _ => SoundsBench.Run(),
         ["scale"] = ScaleBench.Run,
         ["startup"] = StartupBench.Run,

@@ -7,6 +7,11 @@ internal sealed class AppOptions
     public const int DEFAULT_HEIGHT = 960;
     public const float DEFAULT_DT = 1f / 60f;
 
+    // Scene build steps a window run makes per frame while a reload waits behind the curtain: the
+    // whole build then fits in the frames the loading display shows anyway, a few tenths of a
+    // millisecond each, instead of one frame that misses the display.
+    public const int WINDOW_LOAD_STEPS = 2;
+
     public bool Help { get; set; }
     public bool Version { get; set; }
     public bool Headless { get; set; }
@@ -28,6 +33,11 @@ internal sealed class AppOptions
     public string? ContentDir { get; set; }
     public int? Quality { get; set; }
     public bool Mute { get; set; }
+
+    /// <summary>Scene build steps per frame during a reload; null for the host's own (all at once headless).</summary>
+    public int? LoadSteps { get; set; }
+
+    public int EffectiveLoadSteps => LoadSteps ?? (Headless ? 0 : WINDOW_LOAD_STEPS);
 
     /// <summary>Echo the debug log to the output as well as to its file.</summary>
     public bool Verbose { get; set; }

@@ -30,6 +30,7 @@ internal static class RunRecord
         new("quality", o.Quality?.ToString(INV) ?? NONE),
         new("mute", o.Mute ? "1" : "0"),
         new(StartingSave.KEY, StartingSave.Capture(o.DataDir ?? PersistentStore.DefaultDirectory())),
+        new("load_steps", o.EffectiveLoadSteps.ToString(INV)),
     ];
 
     /// <summary>Options for a headless replay of the record; an exception names the line and the reason.</summary>
@@ -77,6 +78,8 @@ internal static class RunRecord
             "0" => false,
             _ => throw Bad(record, "mute", "is not 0 or 1"),
         };
+        // A reload built over more or fewer frames than recorded would shift every frame after it.
+        o.LoadSteps = Number(record, "load_steps", 0, int.MaxValue);
         return o;
     }
 

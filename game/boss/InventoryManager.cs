@@ -27,6 +27,10 @@ public sealed class InventoryManager : Component
         for (int i = 0; i < ItemsInInventory.Count; i++) ItemsInInventory[i].collectiblesInInventory.EnsureCapacity(STORED_PER_TYPE);
     }
 
+    // One launch button per record, built with the scene and parked inactive outside the item row,
+    // so that the fight's start builds none; a record without one gets a fresh copy.
+    internal PreparedObject?[] _preparedButtons = [];
+
     /// <summary>Stores a sunk object under its type's record; a type without a record is logged and dropped.</summary>
     public void AddItemToInventory(CollectiblesAvailable _collectible, SceneObject _obj)
     {
@@ -61,7 +65,7 @@ public sealed class InventoryManager : Component
             var record = ItemsInInventory[i];
             int count = record.collectiblesInInventory.Count;
             if (count == 0 || record.collectibleUITemplate == null) continue;
-            var button = record.collectibleUITemplate.Instantiate(Engine, _itemContent);
+            var button = TakeButton(i, record.collectibleUITemplate);
             if (button.Node.ChildCount > 1)
             {
                 var icon = button.Node.GetChild(1).SceneObject.GetComponent<Image>();
@@ -85,6 +89,17 @@ public sealed class InventoryManager : Component
             GameManager.Instance?.tutorialManager?.InitializeTutorial(AvailableTutorials.ShootTutorial);
         else
             _bossManager.InstaKillPlayer();
+    }
+
+    private SceneObject TakeButton(int record, ObjectTemplate template)
+    {
+        var prepared = record < _preparedButtons.Length ? _preparedButtons[record] : null;
+        if (prepared == null || prepared.Activated || prepared.Root.IsDestroyed || prepared.Root.Template != template)
+            return template.Instantiate(Engine, _itemContent);
+        // Into the row as a fresh copy would go: last, at the recipe's local pose.
+        prepared.Root.Node.SetParent(_itemContent, keepWorldPose: false);
+        prepared.Activate();
+        return prepared.Root;
     }
 
     /// <summary>True while any type still stores an object (objects already flying do not count).</summary>

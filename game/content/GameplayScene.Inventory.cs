@@ -26,6 +26,7 @@ public static partial class GameplayScene
         inventory._bannerAnchorPosShift = InventoryPanel.VisibleAnchorPos;
         inventory.inventorySpawnTime = INVENTORY_SPAWN_TIME;
         inventory.ItemsInInventory = InventoryRecords.For(content.Collectibles);
+        inventory._preparedButtons = PrepareButtons(engine, inventory.ItemsInInventory, panel.Root.Node);
         var layout = inventoryObject.AddComponent<InventoryRowLayout>();
         layout._content = panel.Content.Node;
         layout._panel = panel.Root;
@@ -39,5 +40,13 @@ public static partial class GameplayScene
         float pixels = engine.App.ScreenWidth / HudStyle.REFERENCE.x;
         tutorial._shootHandOffset = new Vec3(HintShoot.FingertipOffset.x * pixels, HintShoot.FingertipOffset.y * pixels, 0f);
         return (inventory, tutorial);
+    }
+
+    // Parked on the panel, outside the row its layout arranges; the inventory moves each into the row when used.
+    private static PreparedObject?[] PrepareButtons(Engine engine, List<InventoryItemDataHolder> records, Node panel)
+    {
+        var buttons = new PreparedObject?[records.Count];
+        for (int i = 0; i < records.Count; i++) buttons[i] = records[i].collectibleUITemplate?.Prepare(engine, panel);
+        return buttons;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vortane.Platform;
 
 namespace Vortane;
@@ -19,28 +20,45 @@ public static partial class GameplayScene
     /// <summary>Builds the scene's objects into the engine's active scene.</summary>
     internal static void Build(Engine engine, GameplayOptions options, GameContent content)
     {
+        foreach (var _ in BuildSteps(engine, options, content)) { }
+    }
+
+    /// <summary>
+    /// The same build, pausing after each part, so that a reload can make the next scene over several
+    /// frames behind the curtain. Nothing here depends on the frame it runs in.
+    /// </summary>
+    internal static IEnumerable BuildSteps(Engine engine, GameplayOptions options, GameContent content)
+    {
         GamePictures.AddTo(engine.Pictures);
 
         // The state that outlives reloads comes first; from the second load on this copy removes itself.
         engine.CreateObject("PowerManager").AddComponent<PowerManager>();
         engine.CreateObject("LevelTally").AddComponent<LevelTally>();
         LoadingDisplay.Build(engine);
+        yield return null;
 
         BuildLighting(engine);
         BuildSea(engine);
         var (minBounds, maxBounds) = BuildBounds(engine);
         var hole = HoleTemplate.Build(engine);
+        yield return null;
         var camera = BuildCamera(engine, hole.Node);
         GraphicsQualitySetting.ApplyAtBuild(engine, DynamicGraphicsQuality.AddTo(engine, camera), options.QualityFromCommandLine);
+        yield return null;
         var effects = EffectTemplates.BuildRegistry(engine);
+        yield return null;
         var levelManager = BuildLevelManager(engine, content);
         var hud = GameplayHud.Build(engine);
+        yield return null;
         FrameRateLabel.Build(engine);
         SaveProblemBanner.Build(engine);
         var (inventory, tutorial) = BuildArsenal(engine, hud, content);
+        yield return null;
         var endScreens = EndScreens.Build(engine);
+        yield return null;
         var curtain = Curtain.Build(engine);
         var settings = SettingsScreen.Build(engine, PauseScreen.Build(engine));
+        yield return null;
         var wallet = BuildWallet(engine, hud.Coins, hud.CoinLayer);
 
         WireHole(hole, hud, minBounds, maxBounds);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Runtime.CompilerServices;
 using Vortane.Platform;
 
@@ -21,4 +22,7 @@ public sealed class GameplaySceneBuilder
 
     /// <summary>The scene builder to register under <see cref="GameplayScene.NAME"/>.</summary>
     public void Build(Engine engine) => GameplayScene.Build(engine, Options, ContentFor(engine));
+
+    /// <summary>The same build in steps, for <see cref="SceneManager.RegisterSteps"/>: a reload can then build in the background.</summary>
+    public IEnumerable Steps(Engine engine) => GameplayScene.BuildSteps(engine, Options, ContentFor(engine));
 }

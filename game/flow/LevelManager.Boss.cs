@@ -9,6 +9,9 @@ public sealed partial class LevelManager
     private const float LOSS_SCREEN_DELAY = 2f;
     private const float WIN_SCREEN_DELAY = 5f;
 
+    // The level's boss, built with the level and kept inactive until it rises.
+    private PreparedObject? _preparedBoss;
+
     public void ScoreIncreased(float _value)
     {
         CaughtCount++;
@@ -26,7 +29,7 @@ public sealed partial class LevelManager
         if (activeLevel?.bossTemplate != null && _playerController != null)
         {
             Vec3 at = _playerController.Node.Position + activeLevel.bossSpawnPosition;
-            boss = activeLevel.bossTemplate.Instantiate(Engine, at, Quaternion.Identity, null);
+            boss = RaiseBoss(activeLevel.bossTemplate, at);
         }
         _bossSpawned = true;
         var camera = GameManager.Instance?.mainCam;
@@ -54,6 +57,25 @@ public sealed partial class LevelManager
             bossManager.OnPlayerKilled += PlayerKilled;
             bossManager.OnAnimationFinished += BossRisen;
         }
+    }
+
+    /// <summary>Builds the level's boss now, so that its rise in the middle of play builds nothing.</summary>
+    private void PrepareBoss()
+    {
+        _preparedBoss = activeLevel?.bossTemplate?.Prepare(Engine);
+    }
+
+    private SceneObject RaiseBoss(ObjectTemplate template, Vec3 at)
+    {
+        var prepared = _preparedBoss;
+        _preparedBoss = null;
+        if (prepared == null || prepared.Activated || prepared.Root.IsDestroyed || prepared.Root.Template != template)
+            return template.Instantiate(Engine, at, Quaternion.Identity, null);
+        var boss = prepared.Root;
+        boss.Node.Position = at;
+        boss.Node.WorldRotation = Quaternion.Identity;
+        prepared.Activate();
+        return boss;
     }
 
     public void DisableObstacles()

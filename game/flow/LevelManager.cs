@@ -79,6 +79,7 @@ public sealed partial class LevelManager : Component
         ActiveLevelIndex = index;
         activeLevel = _availableLevels[index];
         activeLevel.levelTemplate?.Instantiate(Engine, null);
+        PrepareBoss();
         if (power != null) power.reloadingLevel = true;
         GameManager.Instance?.transitionManager?.StopTransition(0.5f, null);
         Engine.Audio.PlayMusic(GameMusic.Eating);

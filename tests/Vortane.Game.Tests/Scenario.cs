@@ -30,7 +30,8 @@ internal sealed class Scenario : IDisposable
         Probe = new GameplayProbe(Engine);
         if (storedLevel is int level) Engine.Store.SetInt(GameManager.KEY_LEVEL_INDEX, level);
         beforeLoad?.Invoke(Engine);
-        Host.Register(GameplayScene.NAME, Builder.Build);
+        // In steps, as the program registers it; a test may ask for a reload built over frames.
+        Engine.Scenes.RegisterSteps(GameplayScene.NAME, Builder.Steps);
         if (load) Load();
     }
 

@@ -2,10 +2,10 @@ namespace Vortane.Platform;
 
 public sealed partial class Engine
 {
-    /// <summary>A new empty object, at the root of the active scene or under parent.</summary>
+    /// <summary>A new empty object, at the root of the active scene (or of the scene being built in the background) or under parent.</summary>
     public SceneObject CreateObject(string name, Node? parent = null)
     {
-        var obj = new SceneObject(this, name) { Scene = Scenes.ActiveScene };
+        var obj = new SceneObject(this, name) { Scene = Objects.StagingScene ?? Scenes.ActiveScene };
         Objects.AddRoot(obj);
         if (parent != null) obj.Node.SetParent(parent, keepWorldPose: false);
         return obj;

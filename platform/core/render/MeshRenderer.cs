@@ -44,6 +44,6 @@ public sealed class MeshRenderer : Component
     public ColorRgba Tint { get; set; } = ColorRgba.White;
 
     protected internal override void OnEnable() => Engine.Render.Add(this);
+    // A destroyed renderer was disabled first, which took it out of the list already.
     protected internal override void OnDisable() => Engine.Render.Remove(this);
-    protected internal override void OnDestroy() => Engine.Render.Remove(this);
 }

@@ -51,7 +51,8 @@ public sealed class RenderWorld
 
     internal void Add(Camera c) => AddOnce(_cameras, c);
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
+    // A renderer joins on enable, which comes once per disable: the look-up would only cost a scan per renderer.
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
     internal void Add(Light l) => AddOnce(_lights, l);
     internal void Remove(Light l) => _lights.Remove(l);

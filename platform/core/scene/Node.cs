@@ -126,6 +126,19 @@ public sealed class Node
         WorldRotation = rotation;
     }
 
+    /// <summary>Moves this node after its siblings (a root after the other roots).</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._children.Add(this);
+            return;
+        }
+        SceneObject.Engine.Objects.RemoveRoot(SceneObject);
+        SceneObject.Engine.Objects.AddRoot(SceneObject);
+    }
+
     /// <summary>Re-parents this node; with keepWorldPose the world pose is unchanged.</summary>
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {

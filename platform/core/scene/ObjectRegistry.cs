@@ -6,6 +6,8 @@ namespace Vortane.Platform;
 /// <summary>
 /// Owns the scene graph's roots and the per-frame call lists. Additions are buffered: a component
 /// joins the frame lists when it starts, and destroyed objects leave at the end of the frame.
+/// A scene built in the background is staged: its roots are kept apart, out of every search and
+/// frame call, and its components wait uncreated until the scene is adopted.
 /// </summary>
 public sealed class ObjectRegistry
 {
@@ -26,16 +28,81 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject obj, double at)> _delayedDestroy = new();
     private readonly List<Node> _scratchNodes = new();
+    private readonly List<SceneObject> _stagedRoots = new();
+    private readonly List<Component> _stagedAwake = new();
+    // The scene being built in the background, from its first step until it is adopted or dropped.
+    private Scene? _stagedScene;
+    private bool _inStagingStep;
     private int _buildDepth;
     private bool _anyDestroyed;
+    private bool _unloading;
+    private List<Component>? _holdInto;
 
     internal ObjectRegistry(Engine engine) { _engine = engine; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+    /// <summary>The scene a background build step is making objects for, or null outside such a step.</summary>
+    internal Scene? StagingScene => _inStagingStep ? _stagedScene : null;
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (IsStaged(obj)) _stagedRoots.Add(obj);
+        else _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (!_roots.Remove(obj)) _stagedRoots.Remove(obj);
+    }
+
+    internal int RootIndexOf(SceneObject obj)
+    {
+        int index = _roots.IndexOf(obj);
+        return index >= 0 ? index : _stagedRoots.IndexOf(obj);
+    }
+
+    /// <summary>Until <see cref="EndStaging"/>, new objects of scene and their components are staged.</summary>
+    internal void BeginStaging(Scene scene)
+    {
+        _stagedScene = scene;
+        _inStagingStep = true;
+    }
+
+    internal void EndStaging() => _inStagingStep = false;
+
+    private bool IsStaged(SceneObject obj) => obj.Scene != null && obj.Scene == _stagedScene;
+
+    /// <summary>
+    /// The staged objects join the roots, after those already there, and their components are
+    /// created in the order they were added, as at the end of a build.
+    /// </summary>
+    internal void AdoptStaged()
+    {
+        _stagedScene = null;
+        _roots.AddRange(_stagedRoots);
+        _stagedRoots.Clear();
+        BeginBuild();
+        _awakeQueue.AddRange(_stagedAwake);
+        _stagedAwake.Clear();
+        EndBuild();
+    }
+
+    /// <summary>A staged root that no longer belongs to the staged scene joins the running roots.</summary>
+    internal void Unstage(SceneObject obj)
+    {
+        if (!IsStaged(obj) && _stagedRoots.Remove(obj)) _roots.Add(obj);
+    }
+
+    /// <summary>Drops a staged scene that will not be adopted; its components were never created.</summary>
+    internal void DiscardStaged()
+    {
+        for (int i = _stagedRoots.Count - 1; i >= 0; i--) DestroyNow(_stagedRoots[i]);
+        for (int i = 0; i < _stagedAwake.Count; i++) _stagedAwake[i].AwaitingBuild = false;
+        _stagedAwake.Clear();
+        _stagedScene = null;
+        _inStagingStep = false;
+    }
 
     internal void BeginBuild()
     {
@@ -68,8 +135,45 @@ public sealed class ObjectRegistry
 
     internal static bool IsBuilding(Component c) => c.AwaitingBuild;
 
+    /// <summary>Runs build; the components it adds are kept, uncreated, in held until <see cref="ReleaseHeld"/>.</summary>
+    internal SceneObject BuildHeld(Func<SceneObject> build, List<Component> held)
+    {
+        var outer = _holdInto;
+        _holdInto = held;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _holdInto = outer;
+        }
+    }
+
+    /// <summary>Activates root and creates the held components, in the order they were added, as at the end of a build.</summary>
+    internal void ReleaseHeld(SceneObject root, List<Component> held)
+    {
+        BeginBuild();
+        _awakeQueue.AddRange(held);
+        held.Clear();
+        root.SetActive(true);
+        EndBuild();
+    }
+
     internal void OnComponentAdded(Component c)
     {
+        if (_holdInto != null)
+        {
+            c.AwaitingBuild = true;
+            _holdInto.Add(c);
+            return;
+        }
+        if (IsStaged(c.SceneObject))
+        {
+            c.AwaitingBuild = true;
+            _stagedAwake.Add(c);
+            return;
+        }
         if (_buildDepth > 0)
         {
             c.AwaitingBuild = true;
@@ -177,12 +281,30 @@ public sealed class ObjectRegistry
             if (c.IsAwake) c.OnDestroy();
             c.IsDestroyed = true;
         }
-        _engine.Tweens.KillTarget(obj.Node);
+        if (!_unloading) _engine.Tweens.KillTarget(obj.Node);
         obj.IsDestroyed = true;
         var parent = obj.Node.Parent;
         if (parent != null) parent.RemoveChildLink(obj.Node);
-        else _roots.Remove(obj);
+        else RemoveRoot(obj);
         obj.Node.ClearParentLink();
+    }
+
+    /// <summary>
+    /// Destroys these roots now, one after another; the tweens of all their nodes are stopped in one
+    /// pass at the end, since each object's own look-up would walk every running tween again.
+    /// </summary>
+    internal void DestroyAllNow(List<SceneObject> roots)
+    {
+        _unloading = true;
+        try
+        {
+            for (int i = 0; i < roots.Count; i++) DestroyNow(roots[i]);
+        }
+        finally
+        {
+            _unloading = false;
+            _engine.Tweens.KillDestroyedNodeTargets();
+        }
     }
 
     /// <summary>Every root of the given scene (or all roots when scene is null).</summary>

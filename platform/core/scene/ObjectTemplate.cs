@@ -55,5 +55,17 @@ public sealed class ObjectTemplate
         return root;
     }
 
+    /// <summary>
+    /// Builds a copy now, inactive and with its components left uncreated, for a moment when
+    /// building would cost too much; <see cref="PreparedObject.Activate"/> brings it in.
+    /// </summary>
+    public PreparedObject Prepare(Engine engine, Node? parent = null)
+    {
+        var held = new List<Component>();
+        var root = engine.Objects.BuildHeld(() => Instantiate(engine, parent), held);
+        root.SetActive(false);
+        return new PreparedObject(root, held);
+    }
+
     public override string ToString() => $"ObjectTemplate({Name})";
 }

@@ -119,6 +119,8 @@ public sealed class SceneObject
     {
         if (Node.Parent != null) Node.SetParent(null);
         Scene = null;
+        // One made by a scene still building in the background belongs to no scene now.
+        Engine.Objects.Unstage(this);
     }
 
     internal void OnParentChanged()

@@ -25,6 +25,25 @@ public sealed partial class TweenEngine
         return killed;
     }
 
+    /// <summary>
+    /// Stops, without completing, the tweens whose target is a node of a destroyed object: one pass
+    /// after a scene's objects were destroyed together, instead of one <see cref="KillTarget"/> per object.
+    /// </summary>
+    internal int KillDestroyedNodeTargets()
+    {
+        int killed = 0;
+        int count = _activeCount;
+        for (int i = 0; i < count; i++)
+        {
+            int slot = _active[i];
+            if (slot < 0 || (_data[slot].Flags & TweenFlags.Alive) == 0 || _refs[slot].Target is not Node { SceneObject.IsDestroyed: true }) continue;
+            killed++;
+            MarkDead(slot);
+        }
+        if (killed > 0 && !_updating) RemoveDead();
+        return killed;
+    }
+
     /// <summary>Stops every tween and sequence; see <see cref="KillTarget"/> for what complete does.</summary>
     public int KillAll(bool complete = false)
     {

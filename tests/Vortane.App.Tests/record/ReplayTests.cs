@@ -76,7 +76,7 @@ public class ReplayTests : IDisposable
     {
         // Another build's record: its version line differs.
         { "version Vortane", "version Vortane 0.0.1 (commit 0000) was", "line 2: recorded by" },
-        { "f 0.016666668", "f 0.016666668 d:12", "line 14: position \"12\"" },
+        { "f 0.016666668", "f 0.016666668 d:12", "line 15: position \"12\"" },
         { "save -", "save ***", "line 12: the recorded save is not base64" },
         { "seed 9\n", "", "the header has no \"seed\" line" },
         { "autoplay off", "autoplay maybe", "line 7: autoplay \"maybe\" is not off, pointer, keys or gamepad" },

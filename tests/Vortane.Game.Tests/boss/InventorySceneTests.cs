@@ -5,6 +5,45 @@ namespace Vortane.Game.Tests.Boss;
 public class InventorySceneTests
 {
     [Fact]
+    public void The_rise_brings_in_the_boss_and_the_launch_button_built_with_the_level_and_builds_none()
+    {
+        using (var scenario = new Scenario(seed: 5))
+        {
+            var level = scenario.Level;
+            var preparedBoss = scenario.Engine.Objects.Roots[^1];
+            Assert.Same(level.activeLevel!.bossTemplate, preparedBoss.Template);
+            scenario.Step();
+            Assert.False(preparedBoss.ActiveSelf);
+            Assert.Null(scenario.Engine.Objects.FindComponent<BossManager>());
+
+            level.SpawnBoss();
+            Assert.True(preparedBoss.ActiveInHierarchy);
+            Assert.Same(preparedBoss, level.bossManager!.SceneObject);
+            Assert.Same(preparedBoss, scenario.Engine.Objects.Roots[^1]);
+            Assert.Single(scenario.Engine.Objects.Roots, r => r.Template == level.activeLevel.bossTemplate);
+        }
+
+        // The bed's boss is its own, but its inventory is the scene's.
+        using var bed = new ArsenalBed();
+        bed.Start();
+        var records = bed.Inventory.ItemsInInventory;
+        var prepared = bed.Inventory._preparedButtons;
+        Assert.Equal(records.Count, prepared.Length);
+        Assert.All(prepared, p => Assert.False(p!.Root.ActiveSelf));
+        var kind = bed.Level.obstaclesInScene[0].collectibleType;
+        bed.Sink(bed.Floating(kind)[0]);
+
+        Assert.True(bed.SpawnBossAndWaitForButtons());
+        var button = Assert.Single(bed.Buttons);
+        int record = records.FindIndex(r => r.collectibleType == kind);
+        Assert.Same(prepared[record]!.Root, button.SceneObject);
+        Assert.Same(bed.Inventory._itemContent, button.Node.Parent);
+        // The other kinds' buttons stay parked off the row, never created.
+        for (int i = 0; i < prepared.Length; i++)
+            if (i != record) Assert.False(prepared[i]!.Activated || prepared[i]!.Root.Node.Parent == bed.Inventory._itemContent);
+    }
+
+    [Fact]
     public void The_bar_slides_up_with_one_button_per_stored_kind_in_record_order_and_the_hand_on_the_first()
     {
         using var bed = new ArsenalBed();

@@ -122,6 +122,38 @@ public class ReloadTests
         Assert.Equal(1, Count<SceneLoader>(host.Engine));
     }
 
+    [Fact]
+    public void A_reload_built_over_frames_shows_the_same_loading_and_leaves_the_same_game_as_one_built_at_the_swap()
+    {
+        (List<string> Frames, string State) Reload(int stepsPerFrame)
+        {
+            using var scenario = LoadGameplay(3);
+            var host = scenario.Host;
+            host.Engine.Scenes.BuildStepsPerFrame = stepsPerFrame;
+            host.Step(60);
+            var oldGame = GameManager.Instance!;
+            var loader = SceneLoader.Instance!;
+            oldGame.ReloadTest();
+            var frames = new List<string>();
+            for (int frame = 0; frame < 200 && GameManager.Instance == oldGame; frame++)
+            {
+                host.Step();
+                frames.Add(loader._loadingGroup!.ActiveSelf + " " + loader._progressText!.Value + " " + (GameManager.Instance != oldGame));
+            }
+            Assert.NotSame(oldGame, GameManager.Instance);
+            host.Step(120);
+            return (frames, StateDigest.Of(host.Engine));
+        }
+
+        var atOnce = Reload(0);
+        var spread = Reload(2);
+
+        Assert.Contains("True Loading 100% False", atOnce.Frames);
+        Assert.Equal(atOnce.Frames, spread.Frames);
+        // Nothing the build does depends on the frame it runs in: the whole game ends up the same.
+        Assert.Equal(atOnce.State, spread.State);
+    }
+
     private static int Percent(string text)
     {
         Assert.StartsWith("Loading ", text);

@@ -41,15 +41,18 @@ public class GameplaySceneTests
         var level = Find<LevelManager>(engine);
         var game = Find<GameManager>(engine);
 
-        // Only the effect copies the particle registry reserves as it starts, and the level's own
-        // content, placed by the game controller as it starts, come after it.
+        // Only the effect copies the particle registry reserves as it starts, the level's own content
+        // and its boss, placed by the game controller as it starts, come after it; the boss waits
+        // inactive for its rise.
         var roots = engine.Objects.Roots;
         int gameRoot = IndexOfRoot(roots, game.SceneObject);
         var after = new List<SceneObject>();
         for (int i = gameRoot + 1; i < roots.Count; i++)
             if (roots[i].GetComponent<ParticleEffect>() == null || roots[i].ActiveSelf) after.Add(roots[i]);
-        Assert.Single(after);
+        Assert.Equal(2, after.Count);
         Assert.Same(level.activeLevel!.levelTemplate, after[0].Template);
+        Assert.Same(level.activeLevel.bossTemplate, after[1].Template);
+        Assert.False(after[1].ActiveSelf);
         Assert.Equal((level, hole), (game.levelManager, game.playerController));
         Assert.Same(engine.Render.MainCamera, game.mainCam);
         Assert.Same(Find<ParticleEffectManager>(engine), game.particleManager);
