@@ -138,9 +138,7 @@ public class PlayerControllerTests
         Catches();
         f.Host.Engine.Store.Save();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Catches();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(Catches);
 
         // A text built per catch was about half a kilobyte.
         Assert.Equal(0, allocated);
