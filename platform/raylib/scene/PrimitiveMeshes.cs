@@ -23,12 +23,8 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveKind.Torus, Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 8, 18)), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
-        Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
         Quad = Rl.GenMeshPlane(1f, 1f, 1, 1);
     }
-
-    /// <summary>A finely divided 10×10 plane, for the sea's waves.</summary>
-    public RlMesh Water { get; }
 
     /// <summary>A 1×1 plane facing up, for blob shadows.</summary>
     public RlMesh Quad { get; }
@@ -171,7 +167,6 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Rl.UnloadMesh(_meshes[i]);
-        Rl.UnloadMesh(Water);
         Rl.UnloadMesh(Quad);
     }
 }

@@ -158,7 +158,8 @@ internal static class SceneShaders
         }
         """;
 
-    public static readonly string WaterFs = """
+    // The sea's colour; the two water fragment shaders below finish it, with or without a depth of their own.
+    private static readonly string WaterFsColour = """
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
@@ -196,6 +197,11 @@ internal static class SceneShaders
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
+
+        """;
+
+    /// <summary>The sea's colour, and near the whirlpool its depth from the calm surface.</summary>
+    public static readonly string WaterFs = WaterFsColour + """
             // A mesh cell is wider than the whirlpool, so between its corners the surface would rise
             // through the disc with a straight edge. Near the disc the depth is taken from the calm
             // surface at this point instead: the disc and its foam always lie on top.
@@ -208,6 +214,11 @@ internal static class SceneShaders
                 gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
             }
             else gl_FragDepth = gl_FragCoord.z;
+        }
+        """;
+
+    /// <summary>The sea's colour alone, for the tiles the whirlpool's calm does not reach.</summary>
+    public static readonly string WaterOpenFs = WaterFsColour + """
         }
         """;
 
