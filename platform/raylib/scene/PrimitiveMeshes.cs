@@ -11,6 +11,7 @@ namespace Vortane.Platform.Raylib;
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private readonly RlMesh[] _meshes = new RlMesh[(int)PrimitiveKind.Generated];
+    private readonly RlMesh[] _coarse = new RlMesh[(int)PrimitiveKind.Generated];
     private readonly Matrix4x4[] _base = new Matrix4x4[(int)PrimitiveKind.Generated];
 
     public PrimitiveMeshes()
@@ -23,6 +24,15 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveKind.Torus, Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 8, 18)), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
+        // The coarser set: the same sizes with fewer sides, for the cheaper quality levels. Boxes and
+        // planes have no sides to spare and are shared.
+        _coarse[(int)PrimitiveKind.Box] = _meshes[(int)PrimitiveKind.Box];
+        _coarse[(int)PrimitiveKind.Plane] = _meshes[(int)PrimitiveKind.Plane];
+        _coarse[(int)PrimitiveKind.Sphere] = Indexed(Rl.GenMeshSphere(0.5f, 6, 8));
+        _coarse[(int)PrimitiveKind.Cylinder] = Indexed(Rl.GenMeshCylinder(0.5f, 2f, 9));
+        _coarse[(int)PrimitiveKind.Cone] = Indexed(Rl.GenMeshCone(0.5f, 1f, 9));
+        _coarse[(int)PrimitiveKind.Torus] = Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 6, 12));
+        _coarse[(int)PrimitiveKind.Capsule] = MakeCapsule(9, 3);
         ShadowDisc = MakeShadowDisc();
     }
 
@@ -34,6 +44,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public RlMesh ShadowDisc { get; }
 
     public RlMesh Get(PrimitiveKind kind) => _meshes[(int)kind];
+
+    /// <summary>A shape from the full set, or from the coarser one with about half the vertices.</summary>
+    public RlMesh Get(PrimitiveKind kind, bool detailed) => detailed ? _meshes[(int)kind] : _coarse[(int)kind];
     public Matrix4x4 BaseMatrix(PrimitiveKind kind) => _base[(int)kind];
 
     private void Set(PrimitiveKind kind, RlMesh mesh, Matrix4x4 baseMatrix)
@@ -198,7 +211,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _meshes.Length; i++) Rl.UnloadMesh(_meshes[i]);
+        for (int i = 0; i < _meshes.Length; i++)
+        {
+            Rl.UnloadMesh(_meshes[i]);
+            if (_coarse[i].VaoId != _meshes[i].VaoId) Rl.UnloadMesh(_coarse[i]);
+        }
         Rl.UnloadMesh(ShadowDisc);
     }
 }

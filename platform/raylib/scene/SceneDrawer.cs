@@ -63,6 +63,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Blob shadows under objects; low quality leaves them out.</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
+    /// <summary>Round shapes with all their sides; cheaper quality levels draw a coarser set.</summary>
+    public bool DetailedMeshes { get; set; } = true;
+
     /// <summary>Draws the scene into the bound target of width × height pixels; the kick offsets the camera.</summary>
     public void Draw(Engine engine, int width, int height, Vec3 cameraKick)
     {
@@ -216,7 +219,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         if (mesh.Kind != PrimitiveKind.Generated)
         {
             baseMatrix = _primitives.BaseMatrix(mesh.Kind);
-            return _primitives.Get(mesh.Kind);
+            return _primitives.Get(mesh.Kind, DetailedMeshes);
         }
         baseMatrix = Matrix4x4.Identity;
         if (!_generated.TryGetValue(mesh, out var gpu))
