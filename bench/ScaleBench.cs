@@ -9,7 +9,9 @@ namespace Vortane.Bench;
 /// frame and per object, so the curve shows whether the cost stays linear), then in the window with
 /// the frame cap off (frames per second, whole frames up to the buffer swap) at High, and at 1,000
 /// objects at each quality level.
-/// "--no-window" skips the window half.
+/// "--no-window" skips the window half; "--quality-only" plays only the quality levels at 1,000
+/// objects, "--rounds N" that many times over, the levels taking turns so a change in the machine's
+/// load falls on all of them alike.
 /// </summary>
 internal static class ScaleBench
 {
@@ -24,9 +26,18 @@ internal static class ScaleBench
     public static void Run(string[] args)
     {
         bool window = Array.IndexOf(args, "--no-window") < 0;
+        bool qualityOnly = Array.IndexOf(args, "--quality-only") >= 0;
+        int at = Array.IndexOf(args, "--rounds");
+        int rounds = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int r) && r > 0 ? r : 1;
         var folders = new string[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++) folders[i] = StressLevels.Write(Sizes[i]);
+        if (!qualityOnly && !PlaySizes(folders, window)) return;
+        if (window) PlayQualities(folders[1], rounds);
+    }
 
+    /// <summary>The curve over the sizes; false when the window would not open.</summary>
+    private static bool PlaySizes(string[] folders, bool window)
+    {
         // The compiler settles on its final code during untimed rounds first.
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed < WarmUp) PlayHeadless(folders[0], HEADLESS_FRAMES, measure: false);
@@ -37,21 +48,35 @@ internal static class ScaleBench
             Report.Series(name + "_frame_us", frameUs, "us");
             Report.Metric(name + "_us_per_object", Report.Median(frameUs) / Sizes[i], "us");
         }
-        if (!window) return;
+        if (!window) return true;
         for (int i = 0; i < Sizes.Length; i++)
         {
             var frameUs = PlayWindow(folders[i], HIGH);
-            if (frameUs == null) return;
+            if (frameUs == null) return false;
             string name = $"scale.window_{Sizes[i]}";
             Report.Metric(name + "_fps", 1e6 / Report.Median(frameUs), "fps");
             Report.Series(name + "_frame_us", frameUs, "us");
         }
-        // Each quality level at the size the game should hold 60 fps with, to show what a step down buys.
+        return true;
+    }
+
+    // Each quality level at the size the game should hold 60 fps with, to show what a step down buys.
+    private static void PlayQualities(string folder, int rounds)
+    {
+        var frameUs = new List<double>[QUALITY_LEVELS];
+        for (int q = 0; q < QUALITY_LEVELS; q++) frameUs[q] = new List<double>();
+        for (int round = 0; round < rounds; round++)
         for (int q = 0; q < QUALITY_LEVELS; q++)
         {
-            var frameUs = PlayWindow(folders[1], q);
-            if (frameUs == null) return;
-            Report.Metric($"scale.window_{Sizes[1]}_quality{q}_fps", 1e6 / Report.Median(frameUs), "fps");
+            var samples = PlayWindow(folder, q);
+            if (samples == null) return;
+            frameUs[q].AddRange(samples);
+        }
+        for (int q = 0; q < QUALITY_LEVELS; q++)
+        {
+            string name = $"scale.window_{Sizes[1]}_quality{q}";
+            Report.Metric(name + "_fps", 1e6 / Report.Median(frameUs[q]), "fps");
+            Report.Series(name + "_frame_us", frameUs[q], "us");
         }
     }
 

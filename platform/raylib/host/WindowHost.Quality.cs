@@ -5,9 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Vortane.Platform.Raylib;
 
 /// <summary>
-/// The quality preset, applied every frame: blob shadows on or off, and the 3D scene drawn into a
-/// smaller target and stretched to the canvas below full render scale, with the UI still drawn sharp
-/// over it. Multisampling cannot change once raylib's window exists, so it is taken when the window
+/// The quality preset, applied every frame: blob shadows on or off, the full or the coarser set of
+/// round shapes, and the 3D scene drawn into a smaller target and stretched to the canvas below full
+/// render scale, with the UI still drawn sharp over it. Multisampling cannot change once raylib's window exists, so it is taken when the window
 /// opens; particle density is applied where effects emit, and the haze by the camera's depth switch.
 /// </summary>
 public sealed partial class WindowHost
@@ -28,6 +28,7 @@ public sealed partial class WindowHost
     {
         var quality = _engine.App.Quality;
         sceneDrawer.ShadowsEnabled = quality.Shadows;
+        sceneDrawer.DetailedMeshes = quality.DetailedMeshes;
         var (w, h) = SceneSize(_fit.Width, _fit.Height, quality.RenderScale);
         _sceneScaled = w < _fit.Width;
         if (!_sceneScaled)

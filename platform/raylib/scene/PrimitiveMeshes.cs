@@ -11,6 +11,7 @@ namespace Vortane.Platform.Raylib;
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private readonly RlMesh[] _meshes = new RlMesh[(int)PrimitiveKind.Generated];
+    private readonly RlMesh[] _coarse = new RlMesh[(int)PrimitiveKind.Generated];
     private readonly Matrix4x4[] _base = new Matrix4x4[(int)PrimitiveKind.Generated];
 
     public PrimitiveMeshes()
@@ -23,23 +24,63 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveKind.Torus, Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 8, 18)), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveKind.Plane, Rl.GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveKind.Capsule, MakeCapsule(14, 5), Matrix4x4.Identity);
-        Water = Rl.GenMeshPlane(10f, 10f, 64, 64);
-        Quad = Rl.GenMeshPlane(1f, 1f, 1, 1);
+        // The coarser set: the same sizes with fewer sides, for the cheaper quality levels. Boxes and
+        // planes have no sides to spare and are shared.
+        _coarse[(int)PrimitiveKind.Box] = _meshes[(int)PrimitiveKind.Box];
+        _coarse[(int)PrimitiveKind.Plane] = _meshes[(int)PrimitiveKind.Plane];
+        _coarse[(int)PrimitiveKind.Sphere] = Indexed(Rl.GenMeshSphere(0.5f, 6, 8));
+        _coarse[(int)PrimitiveKind.Cylinder] = Indexed(Rl.GenMeshCylinder(0.5f, 2f, 9));
+        _coarse[(int)PrimitiveKind.Cone] = Indexed(Rl.GenMeshCone(0.5f, 1f, 9));
+        _coarse[(int)PrimitiveKind.Torus] = Indexed(Rl.GenMeshTorus(0.43f, 0.7f, 6, 12));
+        _coarse[(int)PrimitiveKind.Capsule] = MakeCapsule(9, 3);
+        ShadowDisc = MakeShadowDisc();
     }
 
-    /// <summary>A finely divided 10×10 plane, for the sea's waves.</summary>
-    public RlMesh Water { get; }
-
-    /// <summary>A 1×1 plane facing up, for blob shadows.</summary>
-    public RlMesh Quad { get; }
+    /// <summary>
+    /// A flat octagon facing up whose sides touch the circle of diameter 1, for blob shadows: the
+    /// shadow fades out at that circle, and the 1×1 square's corners outside it were a sixth of the
+    /// blended pixels for nothing.
+    /// </summary>
+    public RlMesh ShadowDisc { get; }
 
     public RlMesh Get(PrimitiveKind kind) => _meshes[(int)kind];
+
+    /// <summary>A shape from the full set, or from the coarser one with about half the vertices.</summary>
+    public RlMesh Get(PrimitiveKind kind, bool detailed) => detailed ? _meshes[(int)kind] : _coarse[(int)kind];
     public Matrix4x4 BaseMatrix(PrimitiveKind kind) => _base[(int)kind];
 
     private void Set(PrimitiveKind kind, RlMesh mesh, Matrix4x4 baseMatrix)
     {
         _meshes[(int)kind] = mesh;
         _base[(int)kind] = baseMatrix;
+    }
+
+    private static RlMesh MakeShadowDisc()
+    {
+        const int SIDES = 8;
+        var mesh = new RlMesh(SIDES, SIDES - 2);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
+        float corner = 0.5f / MathF.Cos(MathF.PI / SIDES);
+        for (int i = 0; i < SIDES; i++)
+        {
+            // Clockwise seen from above, as the plane's own triangles run.
+            float a = -(i + 0.5f) * MathF.Tau / SIDES;
+            v[i] = new Vector3(MathF.Cos(a) * corner, 0f, MathF.Sin(a) * corner);
+            uv[i] = new Vector2(v[i].X + 0.5f, v[i].Z + 0.5f);
+        }
+        for (int i = 0; i < SIDES - 2; i++)
+        {
+            idx[i * 3] = 0;
+            idx[i * 3 + 1] = (ushort)(i + 1);
+            idx[i * 3 + 2] = (ushort)(i + 2);
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     // Diameter 1, height 2: two half spheres joined by a straight band.
@@ -170,8 +211,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _meshes.Length; i++) Rl.UnloadMesh(_meshes[i]);
-        Rl.UnloadMesh(Water);
-        Rl.UnloadMesh(Quad);
+        for (int i = 0; i < _meshes.Length; i++)
+        {
+            Rl.UnloadMesh(_meshes[i]);
+            if (_coarse[i].VaoId != _meshes[i].VaoId) Rl.UnloadMesh(_coarse[i]);
+        }
+        Rl.UnloadMesh(ShadowDisc);
     }
 }

@@ -57,7 +57,7 @@ internal sealed unsafe partial class SceneDrawer
         // Drawn onto the sea before the objects, without depth, so wave crests cannot cut them.
         Rlgl.DisableDepthTest();
         SceneBlend.Alpha();
-        DrawInstanced(_primitives.Quad, _shadow, _shadowBatch.Transforms, _shadowBatch.Count);
+        DrawInstanced(_primitives.ShadowDisc, _shadow, _shadowBatch.Transforms, _shadowBatch.Count);
         SceneBlend.Reset();
         Rlgl.EnableDepthTest();
     }

@@ -53,6 +53,11 @@ internal sealed unsafe partial class SceneDrawer
         {
             var b = _batches[i];
             if ((b.Material.Shader == ShaderKind.Water) != water) continue;
+            if (water && b.Mesh.Kind == PrimitiveKind.Plane)
+            {
+                DrawSea(b);
+                continue;
+            }
             var shader = ShaderFor(b.Material.Shader);
             var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
             // Turn the stored world matrices into raylib's form in place.
@@ -60,6 +65,29 @@ internal sealed unsafe partial class SceneDrawer
             shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f, b.Material.GetTextureOffset(MainTexId));
             DrawInstanced(mesh, shader, b.Transforms, b.Count);
         }
+    }
+
+    /// <summary>
+    /// Each sea plane's visible tiles, without blending: the sea is opaque, and blending would only
+    /// read back every pixel it covers to keep it unchanged.
+    /// </summary>
+    private void DrawSea(DrawBatch b)
+    {
+        var colour = b.Material.Color * b.Tint;
+        var offset = b.Material.GetTextureOffset(MainTexId);
+        float smooth = b.Material.GetFloat(SmoothId);
+        _water.SetSurface(colour, smooth, 0f, offset);
+        _openWater.SetSurface(colour, smooth, 0f, offset);
+        var calm = new Vector3(_frame.Calm.X, -_frame.Calm.Y, _frame.Calm.Z);
+        Raylib_cs.Rlgl.DisableColorBlend();
+        for (int k = 0; k < b.Count; k++)
+        {
+            _sea.Prepare(b.Transforms[k], _view, calm);
+            _one[0] = ToRaylib(Matrix4x4.Identity, b.Transforms[k]);
+            DrawInstanced(_sea.Open, _openWater, _one, 1);
+            DrawInstanced(_sea.Calm, _water, _one, 1);
+        }
+        Raylib_cs.Rlgl.EnableColorBlend();
     }
 
     private readonly Matrix4x4[] _one = new Matrix4x4[1];

@@ -22,6 +22,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly SceneShader _lit;
     private readonly SceneShader _unlit;
     private readonly SceneShader _water;
+    private readonly SceneShader _openWater;
+    private readonly SeaSurface _sea = new();
     private readonly SceneShader _vortex;
     private readonly SceneShader _shadow;
     private readonly Texture2D _softDot;
@@ -40,6 +42,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _lit = new SceneShader(SceneShaders.LIT_VS, SceneShaders.LitFs);
         _unlit = new SceneShader(SceneShaders.LIT_VS, SceneShaders.UnlitFs);
         _water = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterFs);
+        _openWater = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterOpenFs);
         _vortex = new SceneShader(SceneShaders.LIT_VS, SceneShaders.VortexFs);
         _shadow = new SceneShader(SceneShaders.SHADOW_VS, SceneShaders.SHADOW_FS);
         var img = Rl.GenImageGradientRadial(64, 64, 0f, RlColor.White, new RlColor(255, 255, 255, 0));
@@ -59,6 +62,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     /// <summary>Blob shadows under objects; low quality leaves them out.</summary>
     public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>Round shapes with all their sides; cheaper quality levels draw a coarser set.</summary>
+    public bool DetailedMeshes { get; set; } = true;
 
     /// <summary>Draws the scene into the bound target of width × height pixels; the kick offsets the camera.</summary>
     public void Draw(Engine engine, int width, int height, Vec3 cameraKick)
@@ -195,6 +201,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _lit.SetFrame(_frame);
         _unlit.SetFrame(_frame);
         _water.SetFrame(_frame);
+        _openWater.SetFrame(_frame);
         _vortex.SetFrame(_frame);
     }
 
@@ -212,8 +219,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         if (mesh.Kind != PrimitiveKind.Generated)
         {
             baseMatrix = _primitives.BaseMatrix(mesh.Kind);
-            if (shader == ShaderKind.Water && mesh.Kind == PrimitiveKind.Plane) return _primitives.Water;
-            return _primitives.Get(mesh.Kind);
+            return _primitives.Get(mesh.Kind, DetailedMeshes);
         }
         baseMatrix = Matrix4x4.Identity;
         if (!_generated.TryGetValue(mesh, out var gpu))
@@ -233,7 +239,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private void DrawInstanced(RlMesh mesh, SceneShader shader, Matrix4x4[] transforms, int count)
     {
-        if (count == 0 || mesh.VertexCount == 0) return;
+        if (count == 0 || mesh.VertexCount == 0 || mesh.TriangleCount == 0) return;
         fixed (Matrix4x4* p = transforms) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
         DrawCalls++;
     }
@@ -259,6 +265,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _lit.Dispose();
         _unlit.Dispose();
         _water.Dispose();
+        _openWater.Dispose();
+        _sea.Dispose();
         _vortex.Dispose();
         _shadow.Dispose();
         _spriteTextures.Dispose();

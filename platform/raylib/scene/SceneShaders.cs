@@ -158,7 +158,8 @@ internal static class SceneShaders
         }
         """;
 
-    public static readonly string WaterFs = """
+    // The sea's colour; the two water fragment shaders below finish it, with or without a depth of their own.
+    private static readonly string WaterFsColour = """
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
@@ -170,6 +171,16 @@ internal static class SceneShaders
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
 
+        // sin() to within 0.001, in a third of the work a software rasteriser spends on the real one:
+        // a parabola over one turn, then a correction towards the sine's shape. The light bands need
+        // no more; they cover every pixel of the sea.
+        float softSin(float x)
+        {
+            float t = fract(x * 0.15915494 + 0.5) - 0.5;
+            float y = t * (8.0 - 16.0 * abs(t));
+            return y + 0.225 * y * (abs(y) - 1.0);
+        }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -180,7 +191,7 @@ internal static class SceneShaders
             vec3 c = mix(deep, shallow, fragCrest);
             // Soft light bands drifting over the surface.
             vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
-            float bands = sin(q.x + sin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * sin(q.y * 0.8 - time * 0.4);
+            float bands = softSin(q.x + softSin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * softSin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
             float rim = 1.0 - max(dot(n, v), 0.0);
             rim *= rim;
@@ -196,6 +207,11 @@ internal static class SceneShaders
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
+
+        """;
+
+    /// <summary>The sea's colour, and near the whirlpool its depth from the calm surface.</summary>
+    public static readonly string WaterFs = WaterFsColour + """
             // A mesh cell is wider than the whirlpool, so between its corners the surface would rise
             // through the disc with a straight edge. Near the disc the depth is taken from the calm
             // surface at this point instead: the disc and its foam always lie on top.
@@ -208,6 +224,11 @@ internal static class SceneShaders
                 gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
             }
             else gl_FragDepth = gl_FragCoord.z;
+        }
+        """;
+
+    /// <summary>The sea's colour alone, for the tiles the whirlpool's calm does not reach.</summary>
+    public static readonly string WaterOpenFs = WaterFsColour + """
         }
         """;
 

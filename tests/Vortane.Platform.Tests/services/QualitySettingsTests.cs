@@ -31,6 +31,22 @@ public class QualitySettingsTests
     }
 
     [Fact]
+    public void Each_level_does_no_more_work_than_the_one_above_and_some_of_it_less()
+    {
+        var levels = QualityPreset.Defaults();
+        for (int i = 0; i + 1 < levels.Length; i++)
+        {
+            QualityPreset lower = levels[i], upper = levels[i + 1];
+            Assert.True(lower.AntiAliasing <= upper.AntiAliasing, lower.Name);
+            Assert.True(!lower.Shadows || upper.Shadows, lower.Name);
+            Assert.True(lower.ParticleDensity <= upper.ParticleDensity, lower.Name);
+            Assert.True(lower.RenderScale <= upper.RenderScale, lower.Name);
+            Assert.True(!lower.DetailedMeshes || upper.DetailedMeshes, lower.Name);
+            Assert.NotEqual(upper with { Name = lower.Name }, lower);
+        }
+    }
+
+    [Fact]
     public void Low_quality_thins_out_what_effects_emit_over_time()
     {
         int EmittedAt(int level)
