@@ -64,7 +64,7 @@ public sealed partial class CurrencyManager : Component
             if (value > 0) tally.coinsCredited = SaturatingAdd(tally.coinsCredited, value);
             else tally.coinsSpent = SaturatingAdd(tally.coinsSpent, -value);
         }
-        Engine.Store.SetString(KEY_CURRENCY_OWNED, currencyOwned.ToString(CultureInfo.InvariantCulture));
+        Engine.Store.SetWholeText(KEY_CURRENCY_OWNED, currencyOwned);
         if (value >= 1) PulseIcon();
         if (addToLevelEarnings) currencyEarnedThisLevel = SaturatingAdd(currencyEarnedThisLevel, value);
         ShowBalance();
