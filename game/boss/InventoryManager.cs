@@ -20,7 +20,7 @@ public sealed class InventoryManager : Component
     public List<ProjectileLaunchManager> generatedProjectileButtons = new();
 
     // Room for a level's whole catch per type from the start, so the lists do not grow catch by catch.
-    private const int STORED_PER_TYPE = 64;
+    internal const int STORED_PER_TYPE = 64;
 
     protected override void OnStart()
     {

@@ -4,21 +4,38 @@ namespace Vortane;
 
 public sealed partial class ProjectileLaunchManager
 {
-    // One flight record per stored object, made when the button is bound, so launches allocate nothing.
+    // One flight record per stored object, so launches allocate nothing. Records for a whole type's
+    // catch are made with the button, which the scene builds ahead of the fight, rather than in the
+    // frame the fight's launch row appears.
     private sealed class Flight
     {
         public ProjectileLaunchManager Launcher = null!;
         public SceneObject Projectile = null!;
     }
 
-    private Flight[] _flights = [];
+    private Flight[] _flights;
     private int _launched;
+
+    public ProjectileLaunchManager()
+    {
+        _flights = new Flight[InventoryManager.STORED_PER_TYPE];
+        AddFlights(0);
+    }
 
     private void PrepareFlights(int count)
     {
-        _flights = new Flight[count];
-        for (int i = 0; i < count; i++) _flights[i] = new Flight { Launcher = this };
+        if (count > _flights.Length)
+        {
+            int made = _flights.Length;
+            Array.Resize(ref _flights, count);
+            AddFlights(made);
+        }
         _launched = 0;
+    }
+
+    private void AddFlights(int from)
+    {
+        for (int i = from; i < _flights.Length; i++) _flights[i] = new Flight { Launcher = this };
     }
 
     /// <summary>The fire step: at most one launch, or the empty-list check that can make the boss charge.</summary>

@@ -42,6 +42,8 @@ public sealed partial class CurrencyManager : Component
     protected override void OnStart()
     {
         if (_currency2DTemplate != null && _burstCoinsReady > 0) Engine.Pool.Prewarm(_currency2DTemplate, _burstCoinsReady);
+        // The flying coins are put under the coin parent, whose child list would otherwise double as they come.
+        _2DObjectParent?.EnsureChildCapacity(_2DObjectParent.ChildCount + _burstCoinsReady);
         while (_freeFlights.Count < _burstCoinsReady) _freeFlights.Push(new CoinFlight { Wallet = this });
         // Each coin flies on a sequence of two moves; as many made and dropped now leave their item
         // lists with the tween engine, so the first bursts of a level do not make them.
@@ -64,7 +66,7 @@ public sealed partial class CurrencyManager : Component
             if (value > 0) tally.coinsCredited = SaturatingAdd(tally.coinsCredited, value);
             else tally.coinsSpent = SaturatingAdd(tally.coinsSpent, -value);
         }
-        Engine.Store.SetString(KEY_CURRENCY_OWNED, currencyOwned.ToString(CultureInfo.InvariantCulture));
+        Engine.Store.SetWholeText(KEY_CURRENCY_OWNED, currencyOwned);
         if (value >= 1) PulseIcon();
         if (addToLevelEarnings) currencyEarnedThisLevel = SaturatingAdd(currencyEarnedThisLevel, value);
         ShowBalance();

@@ -34,8 +34,14 @@ public sealed partial class ObstacleManager : Component
             _levelManger = gm.levelManager;
             _inventoryManger = gm.inventoryManager;
         }
+        else
+        {
+            gm = null;
+        }
         Initialize();
         _levelManger?.obstaclesInScene.Add(this);
+        // Its "+N" text is made with the level, not at its catch.
+        gm?.playerController?.PrepareScoreText(_collectibleScore);
     }
 
     /// <summary>A copy of the level's first record of that kind, or null (logged) when the level lacks it.</summary>

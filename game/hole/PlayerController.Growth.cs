@@ -103,6 +103,8 @@ public sealed partial class PlayerController
     // whirlpool, so engines on other threads never share it.
     private readonly Dictionary<float, string> _scoreTexts = new();
 
+    internal void PrepareScoreText(float score) => ScoreText(score);
+
     private string ScoreText(float score)
     {
         if (!_scoreTexts.TryGetValue(score, out string? text))

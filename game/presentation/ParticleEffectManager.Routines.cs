@@ -84,7 +84,7 @@ public sealed partial class ParticleEffectManager
             if (_deactivateDelay > 0f) DisableParticleDelayed(effect, _deactivateDelay);
         }
 
-        if (_logDebug) Engine.Log.Write("Played Particle: " + _effect + " for object named: " + obj.Name);
+        if (_logDebug) Engine.Log.Write(PlayedLine(_effect, obj, _data));
     }
 
     /// <summary>Stops the effect's emission after the delay and switches its object off.</summary>

@@ -38,8 +38,19 @@ public sealed partial class ParticleEffectManager : Component
             entry!.originalPosition = obj.Node.Position;
             entry.originalEulerAngles = obj.Node.EulerAngles;
             entry.originalScale = obj.Node.LocalScale;
+            entry.playedLine = PlayedLine(entry.effectType, obj);
+            entry.playedLineName = obj.Name;
         }
     }
+
+    private static string PlayedLine(AvailableParticleEffects effect, SceneObject obj) =>
+        "Played Particle: " + effect + " for object named: " + obj.Name;
+
+    // The level-up aura logs every play; its line is made once, not at each level-up.
+    private static string PlayedLine(AvailableParticleEffects effect, SceneObject obj, ParticlesDataHolder data) =>
+        data.playedLine != null && obj == data.particleObject && data.effectType == effect && ReferenceEquals(data.playedLineName, obj.Name)
+            ? data.playedLine
+            : PlayedLine(effect, obj);
 
     /// <summary>The first entry registered under the kind, or null.</summary>
     public ParticlesDataHolder? GetParitcleEffect(AvailableParticleEffects _effect)

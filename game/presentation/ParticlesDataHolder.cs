@@ -11,4 +11,7 @@ public sealed class ParticlesDataHolder
     public Vec3 originalPosition;
     public Vec3 originalEulerAngles;
     public Vec3 originalScale;
+    // The debug line for a play of particleObject, made with the scene (see ParticleEffectManager.PlayedLine).
+    internal string? playedLine;
+    internal string? playedLineName;
 }

@@ -43,6 +43,9 @@ public sealed class Node
     public Node? Parent => _parent;
     public int ChildCount => _children.Count;
     public Node GetChild(int index) => _children[index];
+
+    /// <summary>Makes room for count children, for a parent that objects will be put under in play.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? SceneObject.RootIndex;
 
     public Vec3 LocalPosition

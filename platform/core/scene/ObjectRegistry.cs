@@ -18,9 +18,11 @@ public sealed class ObjectRegistry
 
     private readonly Engine _engine;
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _update = new();
-    private readonly List<Component> _lateUpdate = new();
-    private readonly List<Component> _physicsStep = new();
+    // The frame lists start at the size a busy level reaches (its boss and launch row join them in
+    // the fight), so they do not double in play.
+    private readonly List<Component> _update = new(256);
+    private readonly List<Component> _lateUpdate = new(256);
+    private readonly List<Component> _physicsStep = new(64);
     private List<Component> _pendingStart = new();
     private List<Component> _startingNow = new();
     private readonly List<Component> _awakeQueue = new();

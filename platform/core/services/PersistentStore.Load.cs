@@ -134,7 +134,7 @@ public sealed partial class PersistentStore
     {
         EnsureLoaded();
         if (!_entries.TryGetValue(key, out var e)) return;
-        ReportBadEntry(key, e.Kind == Kind.Int ? e.Int.ToString(System.Globalization.CultureInfo.InvariantCulture) : e.Text!, expected, used);
+        ReportBadEntry(key, TextOf(e), expected, used);
     }
 
     /// <summary>Logs a value that does not fit how it is read, once per key, and keeps a copy of the file so it is not lost.</summary>
@@ -142,7 +142,7 @@ public sealed partial class PersistentStore
     {
         if (!_reportedKeys.Add(key)) return;
         var e = _entries[key];
-        string shown = e.Kind == Kind.Text ? "\"" + storedText + "\"" : storedText;
+        string shown = e.Kind is Kind.Text or Kind.WholeText ? "\"" + storedText + "\"" : storedText;
         // One copy per run holds every odd value read from the file, before a set can replace it.
         _keptCopy ??= WriteCopy("badentry");
         string kept = _keptCopy != null ? $"; the file is kept as \"{_keptCopy}\"" : "";

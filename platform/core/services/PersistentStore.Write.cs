@@ -105,12 +105,20 @@ public sealed partial class PersistentStore
             {
                 case Kind.Int: w.WriteNumberValue(e.Int); break;
                 case Kind.Text: w.WriteStringValue(e.Text); break;
+                case Kind.WholeText: WriteWholeText(w, e.Whole); break;
                 default: w.WriteRawValue(e.Text!, skipInputValidation: true); break;
             }
         }
         w.WriteEndObject();
         w.Flush();
         _buffer.Write("\n"u8);
+    }
+
+    private static void WriteWholeText(Utf8JsonWriter w, long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        w.WriteStringValue(digits[..length]);
     }
 
     /// <summary>

@@ -20,17 +20,21 @@ public sealed partial class PersistentStore
     public const string PREVIOUS_FILE_NAME = "save.json.prev";
     public const string TEMP_FILE_NAME = "save.json.tmp";
 
-    private enum Kind { Int, Text, Number, Other }
+    // WholeText is a text of a whole number kept as the number, so that setting it makes no string;
+    // it reads and writes as the text.
+    private enum Kind { Int, Text, WholeText, Number, Other }
 
     /// <summary>One stored value. Number and Other keep the file's own JSON text so it is written back untouched.</summary>
     private readonly struct Entry
     {
         public readonly Kind Kind;
         public readonly int Int;
+        public readonly long Whole;
         public readonly string? Text;
 
-        public Entry(int value) { Kind = Kind.Int; Int = value; Text = null; }
-        public Entry(Kind kind, string text) { Kind = kind; Int = 0; Text = text; }
+        public Entry(int value) { Kind = Kind.Int; Int = value; Whole = 0; Text = null; }
+        public Entry(long whole) { Kind = Kind.WholeText; Int = 0; Whole = whole; Text = null; }
+        public Entry(Kind kind, string text) { Kind = kind; Int = 0; Whole = 0; Text = text; }
     }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -75,8 +79,10 @@ public sealed partial class PersistentStore
                 return e.Int;
             case Kind.Text when int.TryParse(e.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed):
                 return parsed;
+            case Kind.WholeText when e.Whole is >= int.MinValue and <= int.MaxValue:
+                return (int)e.Whole;
             default:
-                ReportBadEntry(key, e.Text!, "a whole number", defaultValue.ToString(CultureInfo.InvariantCulture));
+                ReportBadEntry(key, TextOf(e), "a whole number", defaultValue.ToString(CultureInfo.InvariantCulture));
                 return defaultValue;
         }
     }
@@ -91,7 +97,8 @@ public sealed partial class PersistentStore
             case Kind.Number:
                 return e.Text!;
             case Kind.Int:
-                return e.Int.ToString(CultureInfo.InvariantCulture);
+            case Kind.WholeText:
+                return TextOf(e);
             default:
                 ReportBadEntry(key, e.Text!, "text", "\"" + defaultValue + "\"");
                 return defaultValue;
@@ -111,11 +118,50 @@ public sealed partial class PersistentStore
     {
         value ??= "";
         EnsureLoaded();
-        if (_entries.TryGetValue(key, out var e) && e.Kind == Kind.Text && e.Text == value) return;
+        if (_entries.TryGetValue(key, out var e) && TextEquals(e, value)) return;
         _entries[key] = new Entry(Kind.Text, value);
         _reportedKeys.Remove(key);
         _version++;
     }
+
+    /// <summary>
+    /// Stores the whole number as text, exactly as <see cref="SetString"/> with its invariant digits
+    /// would, without making the string: for a value set on every catch.
+    /// </summary>
+    public void SetWholeText(string key, long value)
+    {
+        EnsureLoaded();
+        if (_entries.TryGetValue(key, out var e))
+        {
+            if (e.Kind == Kind.WholeText && e.Whole == value) return;
+            if (e.Kind == Kind.Text && SameDigits(e.Text!, value)) return;
+        }
+        _entries[key] = new Entry(value);
+        _reportedKeys.Remove(key);
+        _version++;
+    }
+
+    private static bool TextEquals(Entry e, string value) => e.Kind switch
+    {
+        Kind.Text => e.Text == value,
+        Kind.WholeText => SameDigits(value, e.Whole),
+        _ => false,
+    };
+
+    private static bool SameDigits(string text, long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        return text.AsSpan().SequenceEqual(digits[..length]);
+    }
+
+    /// <summary>The value as the file's text shows it (without quotes).</summary>
+    private static string TextOf(Entry e) => e.Kind switch
+    {
+        Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
+        Kind.WholeText => e.Whole.ToString(CultureInfo.InvariantCulture),
+        _ => e.Text!,
+    };
 
     public bool HasKey(string key)
     {

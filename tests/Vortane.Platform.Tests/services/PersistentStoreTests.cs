@@ -43,6 +43,39 @@ public class PersistentStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(2147483648L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_whole_number_set_as_text_is_stored_as_its_digits_would_be(long value)
+    {
+        string digits = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var asText = new PersistentStore(Path.Combine(_folder.Path, "text"), _log);
+        asText.SetString("CoinsOwned", digits);
+        Assert.True(asText.Save());
+        var whole = new PersistentStore(Path.Combine(_folder.Path, "whole"), _log);
+        whole.SetWholeText("CoinsOwned", value);
+        Assert.True(whole.Save());
+
+        Assert.Equal(File.ReadAllText(asText.FilePath), File.ReadAllText(whole.FilePath));
+        Assert.Equal(digits, whole.GetString("CoinsOwned"));
+        Assert.Equal(asText.GetInt("CoinsOwned", -1), whole.GetInt("CoinsOwned", -1));
+
+        // The same value again, over the number or over the text read back, is no change to write.
+        whole.SetWholeText("CoinsOwned", value);
+        asText.SetWholeText("CoinsOwned", value);
+        var reread = new PersistentStore(whole.Directory, _log);
+        reread.SetWholeText("CoinsOwned", value);
+        reread.SetString("CoinsOwned", digits);
+        Assert.False(whole.IsDirty);
+        Assert.False(asText.IsDirty);
+        Assert.False(reread.IsDirty);
+        whole.SetWholeText("CoinsOwned", value == 0 ? 1 : 0);
+        Assert.True(whole.IsDirty);
+    }
+
     [Fact]
     public void Each_write_keeps_exactly_the_one_before_as_the_previous_copy()
     {
