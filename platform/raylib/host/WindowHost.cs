@@ -255,6 +255,8 @@ public sealed partial class WindowHost
 
     private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer, bool capture)
     {
+        // The first frame's text sizes are rasterised on a worker while the scene is drawn.
+        if (FramesRun == 1) uiDrawer.PrefetchFonts(_engine);
         sceneDrawer.PrepareSprites(_engine, uiDrawer); // bakes new sprite names before any target is bound
         PrepareScene(sceneDrawer);
         // When the canvas fills the window there are no bars to keep clear, so the frame is drawn
