@@ -48,6 +48,9 @@ internal sealed unsafe class FontRaster : IDisposable
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
     }
 
+    /// <summary>The index-th glyph's metrics and its place in the atlas, before the upload.</summary>
+    internal (GlyphInfo Glyph, Rectangle Place) GlyphAt(int index) => (_glyphs[index], _recs[index]);
+
     /// <summary>The font with its atlas on the GPU; the raster hands its tables to it and keeps nothing.</summary>
     public Font Upload()
     {
