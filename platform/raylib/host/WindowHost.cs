@@ -41,6 +41,7 @@ public sealed partial class WindowHost
     /// <summary>Draws the next frame through the canvas texture, so that <see cref="SaveCanvas"/> can read it.</summary>
     internal bool CaptureNextFrame { get; set; }
     private bool _hasCanvas;
+    private bool _fitKnown;
     private int _appliedFps = int.MinValue;
     private int _appliedVSync = -1;
     private bool _appliedFullscreen;
@@ -152,6 +153,7 @@ public sealed partial class WindowHost
         _sceneDrawer = null;
         if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
         _hasCanvas = false;
+        _fitKnown = false;
         ReleaseSceneTarget();
         Rl.CloseWindow();
     }
@@ -238,23 +240,36 @@ public sealed partial class WindowHost
         WatchFocus();
     }
 
-    /// <summary>Keeps the render target at the letterboxed canvas size and tells the engine that size.</summary>
+    /// <summary>Follows the letterboxed canvas size, tells the engine that size and drops a render target of another size.</summary>
     private void UpdateCanvas()
     {
         var fit = CanvasFit.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _options.Width, _options.Height);
-        if (!_hasCanvas || !fit.SameSize(_fit))
+        if (!_fitKnown || !fit.SameSize(_fit))
         {
             if (_hasCanvas) Rl.UnloadRenderTexture(_canvas);
-            _canvas = Rl.LoadRenderTexture(fit.Width, fit.Height);
-            Rl.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-            _hasCanvas = true;
+            _hasCanvas = false;
+            _fitKnown = true;
             _engine.App.SetScreenSize(fit.Width, fit.Height);
         }
         _fit = fit;
     }
 
+    /// <summary>
+    /// Makes the canvas texture when a frame first goes through it: a window the canvas fills is drawn
+    /// straight to, and its render target (colour and depth, ~4 MB at the default size) is never needed.
+    /// </summary>
+    private void EnsureCanvas()
+    {
+        if (_hasCanvas) return;
+        _canvas = Rl.LoadRenderTexture(_fit.Width, _fit.Height);
+        Rl.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        _hasCanvas = true;
+    }
+
     private void DrawFrame(SceneDrawer sceneDrawer, UiDrawer uiDrawer, bool capture)
     {
+        // The first frame's text sizes are rasterised on a worker while the scene is drawn.
+        if (FramesRun == 1) uiDrawer.PrefetchFonts(_engine);
         sceneDrawer.PrepareSprites(_engine, uiDrawer); // bakes new sprite names before any target is bound
         PrepareScene(sceneDrawer);
         // When the canvas fills the window there are no bars to keep clear, so the frame is drawn
@@ -269,6 +284,7 @@ public sealed partial class WindowHost
             return;
         }
 
+        EnsureCanvas();
         Rl.BeginTextureMode(_canvas);
         Rl.ClearBackground(SEA);
         DrawSceneLayer(sceneDrawer);

@@ -30,8 +30,7 @@ internal sealed partial class UiDrawer : IDisposable
     public void Draw(Engine engine)
     {
         var ui = engine.Ui;
-        _measurer ??= new RaylibTextMeasurer(_fonts.MetricsFont);
-        if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
+        UseFontMetrics(ui);
         _screenHeight = engine.App.ScreenHeight;
         _pictures = engine.Pictures;
         WorldTextDrawer.Draw(engine, _fonts);
@@ -63,6 +62,34 @@ internal sealed partial class UiDrawer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Lays the UI out and starts rasterising the font sizes its shown texts will be drawn at, on a
+    /// worker, so they are made while the scene is drawn rather than one after another in the UI's draw.
+    /// </summary>
+    public void PrefetchFonts(Engine engine)
+    {
+        var ui = engine.Ui;
+        UseFontMetrics(ui);
+        ui.UpdateLayout();
+        var items = ui.BuildDrawList();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsOutline || item.Graphic is not Text text || text.Runs.Count == 0 || text.FontSize <= 0f) continue;
+            if (item.GroupAlpha * text.Color.a <= 0.002f) continue;
+            var rt = text.RectTransform;
+            if (rt.Size.x <= 0f || rt.Size.y <= 0f) continue;
+            _fonts.Prefetch(text.FontSize * PixelScale(rt.Node.LocalToWorld));
+        }
+        _fonts.StartWanted();
+    }
+
+    private void UseFontMetrics(UiSystem ui)
+    {
+        _measurer ??= new RaylibTextMeasurer(_fonts.MetricsFont);
+        if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
     }
 
     /// <summary>A rounded line around the element's rectangle, outside it by the item's margin.</summary>
@@ -120,8 +147,11 @@ internal sealed partial class UiDrawer : IDisposable
         gl[12] = ex; gl[13] = _screenHeight - ey; gl[14] = 0; gl[15] = 1;
         Rlgl.MultMatrixf(gl);
         (_a, _b, _c, _d, _e, _f) = (gl[0], gl[1], gl[4], gl[5], gl[12], gl[13]);
-        return MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        return PixelScale(m);
     }
+
+    // How much the element's matrix scales its area, as a length.
+    private static float PixelScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
     private static RlColor ToRl(ColorRgba c, float alpha) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
