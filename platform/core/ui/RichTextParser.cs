@@ -11,23 +11,22 @@ namespace Vortane.Platform;
 /// </summary>
 public static class RichTextParser
 {
+    // Scratch kept per thread: a label is parsed whenever its text changes, and that may be mid-play.
+    [ThreadStatic] private static StringBuilder? t_text;
+    [ThreadStatic] private static Stack<ColorRgba?>? t_colors;
+
     /// <summary>Fills runs and link ids; returns the number of lines.</summary>
     public static int Parse(string text, bool richText, List<TextRun> runs, List<string> linkIds)
     {
         runs.Clear();
         linkIds.Clear();
-        var sb = new StringBuilder();
+        var sb = t_text ??= new StringBuilder();
+        var colorStack = t_colors ??= new Stack<ColorRgba?>();
+        sb.Clear();
+        colorStack.Clear();
         int line = 0;
         int link = -1;
         ColorRgba? color = null;
-        var colorStack = new Stack<ColorRgba?>();
-
-        void Flush()
-        {
-            if (sb.Length == 0) return;
-            runs.Add(new TextRun(TextRunKind.Text, sb.ToString(), line, link, -1, color));
-            sb.Clear();
-        }
 
         int i = 0;
         while (i < text.Length)
@@ -35,7 +34,7 @@ public static class RichTextParser
             char ch = text[i];
             if (ch == '\n')
             {
-                Flush();
+                Flush(sb, runs, line, link, color);
                 line++;
                 i++;
                 continue;
@@ -47,7 +46,7 @@ public static class RichTextParser
                 if (close > i)
                 {
                     string tag = text.Substring(i + 1, close - i - 1);
-                    if (TryTag(tag, ref link, ref color, colorStack, linkIds, out int sprite, Flush))
+                    if (TryTag(tag, ref link, ref color, colorStack, linkIds, out int sprite, sb, runs, line))
                     {
                         if (sprite >= 0) runs.Add(new TextRun(TextRunKind.Sprite, "", line, link, sprite, color));
                         i = close + 1;
@@ -58,12 +57,19 @@ public static class RichTextParser
             sb.Append(ch);
             i++;
         }
-        Flush();
+        Flush(sb, runs, line, link, color);
         return line + 1;
     }
 
+    private static void Flush(StringBuilder sb, List<TextRun> runs, int line, int link, ColorRgba? color)
+    {
+        if (sb.Length == 0) return;
+        runs.Add(new TextRun(TextRunKind.Text, sb.ToString(), line, link, -1, color));
+        sb.Clear();
+    }
+
     private static bool TryTag(string tag, ref int link, ref ColorRgba? color, Stack<ColorRgba?> colors,
-        List<string> linkIds, out int sprite, Action flush)
+        List<string> linkIds, out int sprite, StringBuilder sb, List<TextRun> runs, int line)
     {
         sprite = -1;
         string t = tag.Trim();
@@ -73,34 +79,34 @@ public static class RichTextParser
             string arg = Argument(t, "sprite");
             if (arg.StartsWith("index=", StringComparison.OrdinalIgnoreCase)) arg = arg.Substring(6);
             if (!int.TryParse(Unquote(arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return false;
-            flush();
+            Flush(sb, runs, line, link, color);
             sprite = n;
             return true;
         }
         if (lower.StartsWith("link", StringComparison.Ordinal) && (t.Length == 4 || t[4] == '='))
         {
-            flush();
+            Flush(sb, runs, line, link, color);
             linkIds.Add(Unquote(Argument(t, "link")));
             link = linkIds.Count - 1;
             return true;
         }
         if (lower == "/link")
         {
-            flush();
+            Flush(sb, runs, line, link, color);
             link = -1;
             return true;
         }
         if (lower.StartsWith("color=", StringComparison.Ordinal))
         {
             if (!TryHex(Unquote(t.Substring(6)), out var c)) return false;
-            flush();
+            Flush(sb, runs, line, link, color);
             colors.Push(color);
             color = c;
             return true;
         }
         if (lower == "/color")
         {
-            flush();
+            Flush(sb, runs, line, link, color);
             color = colors.Count > 0 ? colors.Pop() : null;
             return true;
         }

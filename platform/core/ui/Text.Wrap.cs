@@ -4,6 +4,9 @@ namespace Vortane.Platform;
 
 public sealed partial class Text
 {
+    // One builder per thread for every label's re-flow, so a wrap makes only the pieces it keeps.
+    [ThreadStatic] private static StringBuilder? t_wrapText;
+
     /// <summary>
     /// Re-flows the parsed runs into lines no wider than width, breaking after spaces; an icon or a
     /// word wider than the line gets a line of its own. Runs again only when the text, size or width changes.
@@ -11,7 +14,8 @@ public sealed partial class Text
     private int Wrap(float width, ITextMeasurer measurer)
     {
         _wrapped.Clear();
-        var sb = new StringBuilder();
+        var sb = t_wrapText ??= new StringBuilder();
+        sb.Clear();
         TextRun? owner = null;
         int line = 0, sourceLine = 0;
         float x = 0f;
