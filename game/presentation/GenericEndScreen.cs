@@ -29,7 +29,7 @@ public sealed class GenericEndScreen : LevelEndScreenBase
     public IEnumerator AnimateBanner(int levelNumber, double coinsEarned)
     {
         if (moneyEarnedText != null)
-            moneyEarnedText.Value = "+" + coinsEarned.ToString("0.###############", CultureInfo.InvariantCulture) + COIN_ICON;
+            moneyEarnedText.Value = string.Create(CultureInfo.InvariantCulture, $"+{coinsEarned:0.###############}{COIN_ICON}");
         // The coin box has to fit the new figure before anything moves.
         var moneyRect = moneyEarnedTransform?.SceneObject.GetComponent<RectTransform>();
         if (moneyRect != null) LayoutRebuilder.ForceRebuildLayoutImmediate(moneyRect);

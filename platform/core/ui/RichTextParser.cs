@@ -76,8 +76,9 @@ public static class RichTextParser
         string lower = t.ToLowerInvariant();
         if (lower.StartsWith("sprite", StringComparison.Ordinal))
         {
-            string arg = Argument(t, "sprite");
-            if (arg.StartsWith("index=", StringComparison.OrdinalIgnoreCase)) arg = arg.Substring(6);
+            // Read in place: icons come with every coin figure, and the pieces would be thrown away.
+            var arg = Argument(t.AsSpan(), "sprite");
+            if (arg.StartsWith("index=", StringComparison.OrdinalIgnoreCase)) arg = arg[6..];
             if (!int.TryParse(Unquote(arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return false;
             Flush(sb, runs, line, link, color);
             sprite = n;
@@ -113,18 +114,20 @@ public static class RichTextParser
         return lower is "b" or "/b" or "i" or "/i";
     }
 
-    private static string Argument(string tag, string name)
+    private static string Argument(string tag, string name) => Argument(tag.AsSpan(), name).ToString();
+
+    private static ReadOnlySpan<char> Argument(ReadOnlySpan<char> tag, string name)
     {
-        string rest = tag.Substring(name.Length).TrimStart();
-        if (rest.StartsWith('=')) rest = rest.Substring(1);
+        var rest = tag[name.Length..].TrimStart();
+        if (rest.StartsWith('=')) rest = rest[1..];
         return rest.Trim();
     }
 
-    private static string Unquote(string s)
-    {
-        if (s.Length >= 2 && (s[0] == '"' || s[0] == '\'') && s[^1] == s[0]) return s.Substring(1, s.Length - 2);
-        return s;
-    }
+    private static string Unquote(string s) => IsQuoted(s) ? s.Substring(1, s.Length - 2) : s;
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> s) => IsQuoted(s) ? s[1..^1] : s;
+
+    private static bool IsQuoted(ReadOnlySpan<char> s) => s.Length >= 2 && (s[0] == '"' || s[0] == '\'') && s[^1] == s[0];
 
     private static bool TryHex(string s, out ColorRgba color)
     {

@@ -12,12 +12,15 @@ public sealed class TextRun
     {
         Kind = kind;
         Content = content;
-        Utf8 = kind == TextRunKind.Text ? NullTerminated(content) : [0];
+        Utf8 = kind == TextRunKind.Text ? NullTerminated(content) : NoText;
         Line = line;
         LinkIndex = linkIndex;
         SpriteIndex = spriteIndex;
         Color = color;
     }
+
+    // An icon has no characters: every icon run shares the one terminator, which is never written.
+    private static readonly byte[] NoText = [0];
 
     public TextRunKind Kind { get; }
     public string Content { get; private set; }
