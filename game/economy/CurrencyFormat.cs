@@ -26,6 +26,10 @@ public static class CurrencyFormat
 
     private static readonly double _logFactor = Math.Log(FACTOR);
 
+    // Amounts under a thousand are what the counter shows catch after catch, and again after a
+    // purchase brings the balance back down: each of those labels is made once and kept.
+    private static readonly string?[] _wholeLabels = new string?[(int)FACTOR];
+
     public static string FormatNumber(double value)
     {
         // Below one coin, zero, negative amounts and NaN all read as nothing owned.
@@ -51,6 +55,7 @@ public static class CurrencyFormat
         // Dividing by scale/100 in one step keeps 1150 at 115 hundredths; 1.15 × 100 would give 114.99….
         double mantissa = n == 0 ? Math.Floor(value) : Math.Floor(value / (scale / 100.0)) / 100.0;
         // A point everywhere: the counter reads the same on every device and in every saved screenshot.
+        if (n == 0) return _wholeLabels[(int)mantissa] ??= mantissa.ToString("0.##", CultureInfo.InvariantCulture);
         return mantissa.ToString("0.##", CultureInfo.InvariantCulture) + Suffix(n);
     }
 
