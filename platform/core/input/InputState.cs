@@ -12,8 +12,10 @@ public sealed class InputState
     private static readonly int KEY_COUNT = Enum.GetValues<Key>().Length;
     private static readonly int BUTTON_COUNT = Enum.GetValues<PadButton>().Length;
 
-    private List<InputEvent> _queue = new();
-    private List<InputEvent> _frame = new();
+    // Room for a busy frame's events from the start: the first press in play would grow the lists.
+    private const int EVENTS_PER_FRAME = 16;
+    private List<InputEvent> _queue = new(EVENTS_PER_FRAME);
+    private List<InputEvent> _frame = new(EVENTS_PER_FRAME);
 
     // What the queue will leave held, so repeated presses of a held key or button queue nothing.
     private bool _queuedPointerHeld;
