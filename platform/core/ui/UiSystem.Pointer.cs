@@ -3,7 +3,9 @@ namespace Vortane.Platform;
 public sealed partial class UiSystem
 {
     private readonly PointerEvent _event = new();
-    private readonly List<UiHit> _pointerHits = new();
+    // Room for the stack of UI under one point from the start: a press in play would grow the list.
+    private const int HITS_AT_A_POINT = 16;
+    private readonly List<UiHit> _pointerHits = new(HITS_AT_A_POINT);
     private SceneObject? _pressTarget;
     private SceneObject? _clickTarget;
     private bool _pressing;

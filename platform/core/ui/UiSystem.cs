@@ -16,7 +16,7 @@ public sealed partial class UiSystem
     // Room for the busiest screen (the fight's launch row over the HUD) from the start: the list is
     // rebuilt when the UI changes, and doubling then made a few kilobytes of garbage mid-fight.
     private readonly List<UiDrawItem> _drawList = new(256);
-    private readonly List<UiHit> _scratchHits = new();
+    private readonly List<UiHit> _scratchHits = new(HITS_AT_A_POINT);
     private ITextMeasurer _measurer = new FixedAdvanceMeasurer();
 
     internal UiSystem(Engine engine) { _engine = engine; }
