@@ -20,8 +20,10 @@ public sealed class RoutineRunner
 
     private readonly GameTime _time;
     private readonly DebugLog _log;
-    private Slot[] _slots = new Slot[64];
-    private readonly Stack<int> _free = new();
+    private const int FIRST_SLOTS = 64;
+    private Slot[] _slots = new Slot[FIRST_SLOTS];
+    // As many free places as slots, so a routine's end in play does not grow the stack.
+    private readonly Stack<int> _free = new(FIRST_SLOTS);
     private int _used;
 
     internal RoutineRunner(GameTime time, DebugLog log)
