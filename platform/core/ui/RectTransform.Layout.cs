@@ -22,16 +22,21 @@ public sealed partial class RectTransform
         var parent = Node.Parent?.SceneObject.GetComponent<RectTransform>();
         if (parent != null)
         {
-            _parentSize = parent.Size;
-            _parentPivot = parent._pivot;
+            SetParentInfo(parent.Size, parent._pivot);
         }
         else
         {
             // A rectangle without a UI parent measures against the screen, with its pivot at the origin.
             var app = SceneObject.Engine.App;
-            _parentSize = new Vec2(app.ScreenWidth, app.ScreenHeight);
-            _parentPivot = Vec2.Zero;
+            SetParentInfo(new Vec2(app.ScreenWidth, app.ScreenHeight), Vec2.Zero);
         }
+    }
+
+    private void SetParentInfo(Vec2 size, Vec2 pivot)
+    {
+        if (!_hasParentInfo || size != _parentSize || pivot != _parentPivot) LayoutChanged();
+        _parentSize = size;
+        _parentPivot = pivot;
         _hasParentInfo = true;
     }
 
@@ -44,6 +49,7 @@ public sealed partial class RectTransform
         var reference = ReferencePoint();
         _anchoredPosition = new Vec2(local.x - reference.x, local.y - reference.y);
         _lastWrittenLocal = local;
+        LayoutChanged();
     }
 
     /// <summary>Recomputes against the current parent and writes the node's local position.</summary>
@@ -60,9 +66,7 @@ public sealed partial class RectTransform
     {
         if (_driven) return;
         SyncFromNode();
-        _parentSize = parentSize;
-        _parentPivot = parentPivot;
-        _hasParentInfo = true;
+        SetParentInfo(parentSize, parentPivot);
         WriteNode();
     }
 
@@ -72,6 +76,7 @@ public sealed partial class RectTransform
         var current = Node.LocalPosition;
         var target = new Vec3(reference.x + _anchoredPosition.x, reference.y + _anchoredPosition.y, current.z);
         if (target != current) Node.LocalPosition = target;
+        if (!_wroteLocal || target != _lastWrittenLocal) LayoutChanged();
         _lastWrittenLocal = target;
         _wroteLocal = true;
     }
@@ -79,10 +84,13 @@ public sealed partial class RectTransform
     /// <summary>Used by a canvas: its root rectangle is the screen in canvas units, centred.</summary>
     internal void Drive(Vec2 size)
     {
+        if (!_driven || size != _drivenSize || _pivot != new Vec2(0.5f, 0.5f)) LayoutChanged();
         _driven = true;
         _drivenSize = size;
         _pivot = new Vec2(0.5f, 0.5f);
     }
 
     internal bool IsDriven => _driven;
+
+    private void LayoutChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
 }
