@@ -55,7 +55,7 @@ public sealed class Node
         get => _localPosition;
         set
         {
-            if (_layoutWatched && (Vector3)value != _localPosition) LayoutChanged();
+            if (_layoutWatched && (Vector3)value != _localPosition) SceneObject.Engine.Ui.RectMoved(this);
             _localPosition = value;
             MarkDirty();
         }
@@ -191,6 +191,13 @@ public sealed class Node
     }
 
     internal bool LayoutWatched => _layoutWatched;
+
+    /// <summary>The layout pass placing its own rectangle: a move it made itself changes nothing it reads.</summary>
+    internal void PlaceFromLayout(Vec3 value)
+    {
+        _localPosition = value;
+        MarkDirty();
+    }
 
     internal void WatchLayout()
     {

@@ -49,7 +49,6 @@ public sealed partial class RectTransform
         var reference = ReferencePoint();
         _anchoredPosition = new Vec2(local.x - reference.x, local.y - reference.y);
         _lastWrittenLocal = local;
-        LayoutChanged();
     }
 
     /// <summary>Recomputes against the current parent and writes the node's local position.</summary>
@@ -75,8 +74,8 @@ public sealed partial class RectTransform
         var reference = ReferencePoint();
         var current = Node.LocalPosition;
         var target = new Vec3(reference.x + _anchoredPosition.x, reference.y + _anchoredPosition.y, current.z);
-        if (target != current) Node.LocalPosition = target;
-        if (!_wroteLocal || target != _lastWrittenLocal) LayoutChanged();
+        if (target != current) Node.PlaceFromLayout(target);
+        if (!_wroteLocal) LayoutChanged();
         _lastWrittenLocal = target;
         _wroteLocal = true;
     }
@@ -93,4 +92,7 @@ public sealed partial class RectTransform
     internal bool IsDriven => _driven;
 
     private void LayoutChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
+
+    /// <summary>Whether a layout group places this rectangle: it then overrides a new position.</summary>
+    private bool InLayoutGroup() => Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null;
 }

@@ -24,6 +24,9 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
     private Vec3 _lastWrittenLocal;
     private bool _wroteLocal;
 
+    // Waiting in the UI's list of rectangles moved from outside.
+    internal bool MoveQueued { get; set; }
+
     // Canvas roots are sized by their canvas instead of by anchors.
     private bool _driven;
     private Vec2 _drivenSize;
@@ -60,7 +63,14 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
     public Vec2 AnchoredPosition
     {
         get { SyncFromNode(); return _anchoredPosition; }
-        set { SyncFromNode(); if (_anchoredPosition != value) LayoutChanged(); _anchoredPosition = value; ApplyLayout(); }
+        set
+        {
+            SyncFromNode();
+            // Elsewhere the move is laid out right here: a rectangle's position is nothing its children read.
+            if (_anchoredPosition != value && InLayoutGroup()) LayoutChanged();
+            _anchoredPosition = value;
+            ApplyLayout();
+        }
     }
 
     public void SetAnchors(Vec2 min, Vec2 max)

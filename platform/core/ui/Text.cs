@@ -88,8 +88,11 @@ public sealed partial class Text : Graphic
 
     private ITextMeasurer Measurer => Engine.Ui.TextMeasurer;
 
-    // A layout group lines its texts up by their width.
-    private void WidthChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
+    // A layout group lines its texts up by their width; nothing else in the layout reads it.
+    private void WidthChanged()
+    {
+        if (SceneObject?.Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null) Engine.Ui.MarkLayoutDirty();
+    }
 
     /// <summary>The text without markup, lines joined by line breaks.</summary>
     public string GetPlainText()

@@ -42,7 +42,7 @@ public class LayoutChangeTests
         }
     }
 
-    public static TheoryData<string> Changes => new() { "text", "font size", "spacing", "hide", "parent size", "sibling order" };
+    public static TheoryData<string> Changes => new() { "text", "font size", "spacing", "hide", "parent size", "sibling order", "moved in group", "moved", "node moved" };
 
     private static void Apply(Row row, string change)
     {
@@ -54,6 +54,9 @@ public class LayoutChangeTests
             case "hide": row.Label.SceneObject.SetActive(false); break;
             case "parent size": row.Panel.SizeDelta = new Vec2(500, 400); break;
             case "sibling order": row.Figure.Node.SetAsLastSibling(); break;
+            case "moved in group": row.Label.RectTransform.AnchoredPosition = new Vec2(999, 0); break;
+            case "moved": row.Corner.AnchoredPosition = new Vec2(-10, -30); break;
+            case "node moved": row.Corner.Node.LocalPosition += new Vec3(7, 3, 0); break;
         }
     }
 
