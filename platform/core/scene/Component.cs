@@ -46,6 +46,9 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            // A layout group switched on or off rearranges its row.
+            var owner = SceneObject;
+            if (owner != null && owner.Node.LayoutWatched) owner.Engine.Ui.MarkLayoutDirty();
             if (!IsAwake || IsDestroyed) return;
             if (value && SceneObject.ActiveInHierarchy) CallEnable();
             else if (!value) CallDisable(stopRoutines: false);

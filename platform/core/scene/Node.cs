@@ -23,6 +23,8 @@ public sealed class Node
     private bool _quiet = true;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
+    // The node of a UI rectangle: its moves, its place among siblings and its removal change the layout.
+    private bool _layoutWatched;
 
     internal Node(SceneObject owner) { SceneObject = owner; }
 
@@ -51,7 +53,12 @@ public sealed class Node
     public Vec3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (_layoutWatched && (Vector3)value != _localPosition) SceneObject.Engine.Ui.RectMoved(this);
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
@@ -132,6 +139,7 @@ public sealed class Node
     /// <summary>Moves this node after its siblings (a root after the other roots).</summary>
     public void SetAsLastSibling()
     {
+        if (_layoutWatched) LayoutChanged();
         if (_parent != null)
         {
             _parent._children.Remove(this);
@@ -148,6 +156,7 @@ public sealed class Node
         if (parent == _parent) return;
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A node cannot become its own descendant.");
+        if (_layoutWatched) LayoutChanged();
 
         Vec3 worldPos = default;
         Quaternion worldRot = default;
@@ -175,7 +184,28 @@ public sealed class Node
 
     internal void DetachChildrenForDestroy(List<Node> into) => into.AddRange(_children);
 
-    internal void RemoveChildLink(Node child) => _children.Remove(child);
+    internal void RemoveChildLink(Node child)
+    {
+        if (child._layoutWatched) LayoutChanged();
+        _children.Remove(child);
+    }
+
+    internal bool LayoutWatched => _layoutWatched;
+
+    /// <summary>The layout pass placing its own rectangle: a move it made itself changes nothing it reads.</summary>
+    internal void PlaceFromLayout(Vec3 value)
+    {
+        _localPosition = value;
+        MarkDirty();
+    }
+
+    internal void WatchLayout()
+    {
+        _layoutWatched = true;
+        LayoutChanged();
+    }
+
+    private void LayoutChanged() => SceneObject.Engine.Ui.MarkLayoutDirty();
 
     internal void ClearParentLink() => _parent = null;
 

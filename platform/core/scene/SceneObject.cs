@@ -43,6 +43,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        if (Node.LayoutWatched) Engine.Ui.MarkLayoutDirty();
         RefreshActiveInHierarchy();
     }
 
@@ -64,6 +65,8 @@ public sealed class SceneObject
         if (c.SceneObject != null) throw new InvalidOperationException("Component already attached.");
         c.Bind(this);
         _components.Add(c);
+        if (c is RectTransform) Node.WatchLayout();
+        else if (Node.LayoutWatched) Engine.Ui.MarkLayoutDirty();
         Engine.Objects.OnComponentAdded(c);
     }
 
@@ -134,6 +137,7 @@ public sealed class SceneObject
         bool now = _activeSelf && !IsDestroyed && (Node.Parent == null || Node.Parent.SceneObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        if (Node.LayoutWatched) Engine.Ui.MarkLayoutDirty();
         for (int i = 0; i < _components.Count; i++) _components[i].OnHierarchyActiveChanged(now);
         for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }

@@ -7,13 +7,21 @@ namespace Vortane.Platform;
 /// </summary>
 public sealed class HorizontalLayoutGroup : Component
 {
-    public float Spacing { get; set; } = 8f;
-    public float PaddingLeft { get; set; }
-    public float PaddingRight { get; set; }
-    public bool FitToContent { get; set; } = true;
+    private float _spacing = 8f;
+    private float _paddingLeft;
+    private float _paddingRight;
+    private bool _fitToContent = true;
+    private float _childAlignment = 0.5f;
+
+    public float Spacing { get => _spacing; set { _spacing = value; RowChanged(); } }
+    public float PaddingLeft { get => _paddingLeft; set { _paddingLeft = value; RowChanged(); } }
+    public float PaddingRight { get => _paddingRight; set { _paddingRight = value; RowChanged(); } }
+    public bool FitToContent { get => _fitToContent; set { _fitToContent = value; RowChanged(); } }
 
     /// <summary>Where the row sits when the group is wider than its content: 0 left, 0.5 centre, 1 right.</summary>
-    public float ChildAlignment { get; set; } = 0.5f;
+    public float ChildAlignment { get => _childAlignment; set { _childAlignment = value; RowChanged(); } }
+
+    private void RowChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
 
     internal void Arrange()
     {

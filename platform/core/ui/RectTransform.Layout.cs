@@ -22,16 +22,21 @@ public sealed partial class RectTransform
         var parent = Node.Parent?.SceneObject.GetComponent<RectTransform>();
         if (parent != null)
         {
-            _parentSize = parent.Size;
-            _parentPivot = parent._pivot;
+            SetParentInfo(parent.Size, parent._pivot);
         }
         else
         {
             // A rectangle without a UI parent measures against the screen, with its pivot at the origin.
             var app = SceneObject.Engine.App;
-            _parentSize = new Vec2(app.ScreenWidth, app.ScreenHeight);
-            _parentPivot = Vec2.Zero;
+            SetParentInfo(new Vec2(app.ScreenWidth, app.ScreenHeight), Vec2.Zero);
         }
+    }
+
+    private void SetParentInfo(Vec2 size, Vec2 pivot)
+    {
+        if (!_hasParentInfo || size != _parentSize || pivot != _parentPivot) LayoutChanged();
+        _parentSize = size;
+        _parentPivot = pivot;
         _hasParentInfo = true;
     }
 
@@ -60,9 +65,7 @@ public sealed partial class RectTransform
     {
         if (_driven) return;
         SyncFromNode();
-        _parentSize = parentSize;
-        _parentPivot = parentPivot;
-        _hasParentInfo = true;
+        SetParentInfo(parentSize, parentPivot);
         WriteNode();
     }
 
@@ -71,7 +74,8 @@ public sealed partial class RectTransform
         var reference = ReferencePoint();
         var current = Node.LocalPosition;
         var target = new Vec3(reference.x + _anchoredPosition.x, reference.y + _anchoredPosition.y, current.z);
-        if (target != current) Node.LocalPosition = target;
+        if (target != current) Node.PlaceFromLayout(target);
+        if (!_wroteLocal) LayoutChanged();
         _lastWrittenLocal = target;
         _wroteLocal = true;
     }
@@ -79,10 +83,16 @@ public sealed partial class RectTransform
     /// <summary>Used by a canvas: its root rectangle is the screen in canvas units, centred.</summary>
     internal void Drive(Vec2 size)
     {
+        if (!_driven || size != _drivenSize || _pivot != new Vec2(0.5f, 0.5f)) LayoutChanged();
         _driven = true;
         _drivenSize = size;
         _pivot = new Vec2(0.5f, 0.5f);
     }
 
     internal bool IsDriven => _driven;
+
+    private void LayoutChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
+
+    /// <summary>Whether a layout group places this rectangle: it then overrides a new position.</summary>
+    private bool InLayoutGroup() => Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null;
 }

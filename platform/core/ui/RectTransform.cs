@@ -24,6 +24,9 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
     private Vec3 _lastWrittenLocal;
     private bool _wroteLocal;
 
+    // Waiting in the UI's list of rectangles moved from outside.
+    internal bool MoveQueued { get; set; }
+
     // Canvas roots are sized by their canvas instead of by anchors.
     private bool _driven;
     private Vec2 _drivenSize;
@@ -35,37 +38,45 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
     public Vec2 AnchorMin
     {
         get => _anchorMin;
-        set { SyncFromNode(); _anchorMin = value; ApplyLayout(); }
+        set { SyncFromNode(); if (_anchorMin != value) LayoutChanged(); _anchorMin = value; ApplyLayout(); }
     }
 
     public Vec2 AnchorMax
     {
         get => _anchorMax;
-        set { SyncFromNode(); _anchorMax = value; ApplyLayout(); }
+        set { SyncFromNode(); if (_anchorMax != value) LayoutChanged(); _anchorMax = value; ApplyLayout(); }
     }
 
     public Vec2 Pivot
     {
         get => _pivot;
-        set { SyncFromNode(); _pivot = value; ApplyLayout(); }
+        set { SyncFromNode(); if (_pivot != value) LayoutChanged(); _pivot = value; ApplyLayout(); }
     }
 
     public Vec2 SizeDelta
     {
         get => _sizeDelta;
-        set { SyncFromNode(); _sizeDelta = value; ApplyLayout(); }
+        set { SyncFromNode(); if (_sizeDelta != value) LayoutChanged(); _sizeDelta = value; ApplyLayout(); }
     }
 
     /// <summary>The pivot relative to the anchors' reference point, in canvas units.</summary>
     public Vec2 AnchoredPosition
     {
         get { SyncFromNode(); return _anchoredPosition; }
-        set { SyncFromNode(); _anchoredPosition = value; ApplyLayout(); }
+        set
+        {
+            SyncFromNode();
+            // Elsewhere the move is laid out right here: a rectangle's position is nothing its children read.
+            if (_anchoredPosition != value && InLayoutGroup()) LayoutChanged();
+            _anchoredPosition = value;
+            ApplyLayout();
+        }
     }
 
     public void SetAnchors(Vec2 min, Vec2 max)
     {
         SyncFromNode();
+        if (_anchorMin != min || _anchorMax != max) LayoutChanged();
         _anchorMin = min;
         _anchorMax = max;
         ApplyLayout();
@@ -75,6 +86,7 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
     public void Stretch()
     {
         SyncFromNode();
+        LayoutChanged();
         _anchorMin = Vec2.Zero;
         _anchorMax = Vec2.One;
         _sizeDelta = Vec2.Zero;

@@ -38,19 +38,25 @@ public sealed partial class Text : Graphic
             _text = value;
             _parsed = false;
             _placed = false;
+            WidthChanged();
         }
     }
 
     public bool RichText
     {
         get => _richText;
-        set { if (_richText != value) { _richText = value; _parsed = false; _placed = false; } }
+        set { if (_richText != value) { _richText = value; _parsed = false; _placed = false; WidthChanged(); } }
     }
 
     public float FontSize
     {
         get => _fontSize;
-        set => _fontSize = Math.Max(0f, value);
+        set
+        {
+            value = Math.Max(0f, value);
+            if (value != _fontSize) WidthChanged();
+            _fontSize = value;
+        }
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
@@ -81,6 +87,12 @@ public sealed partial class Text : Graphic
     public float LineWidth(int line) { EnsureLayout(); return _lineWidths[line]; }
 
     private ITextMeasurer Measurer => Engine.Ui.TextMeasurer;
+
+    // A layout group lines its texts up by their width; nothing else in the layout reads it.
+    private void WidthChanged()
+    {
+        if (SceneObject?.Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null) Engine.Ui.MarkLayoutDirty();
+    }
 
     /// <summary>The text without markup, lines joined by line breaks.</summary>
     public string GetPlainText()

@@ -27,7 +27,11 @@ public sealed partial class UiSystem
     public ITextMeasurer TextMeasurer
     {
         get => _measurer;
-        set => _measurer = value ?? new FixedAdvanceMeasurer();
+        set
+        {
+            _measurer = value ?? new FixedAdvanceMeasurer();
+            _layoutDirty = true;
+        }
     }
 
     internal void Register(Canvas canvas)
@@ -37,9 +41,14 @@ public sealed partial class UiSystem
         int i = _canvases.Count;
         while (i > 0 && _canvases[i - 1].SortOrder > canvas.SortOrder) i--;
         _canvases.Insert(i, canvas);
+        _layoutDirty = true;
     }
 
-    internal bool Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal bool Unregister(Canvas canvas)
+    {
+        _layoutDirty = true;
+        return _canvases.Remove(canvas);
+    }
 
     internal void Register(FloatingJoystick joystick)
     {
