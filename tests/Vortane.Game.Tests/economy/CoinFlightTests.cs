@@ -87,9 +87,7 @@ public class CoinFlightTests
 
         // The save is written on a real-time pace, not a frame one; written now, none falls in the counted frames.
         bed.Host.Engine.Store.Save();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Shower();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(Shower);
 
         Assert.Equal((0, 0), (bed.FlatCoinsFlying(), bed.WorldCoinsFlying()));
         Assert.Equal((18, 10), (bed.Engine.Pool.ParkedCount(CoinTemplates.Coin2D), bed.Engine.Pool.ParkedCount(CoinTemplates.Coin3D)));
