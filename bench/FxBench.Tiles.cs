@@ -19,7 +19,7 @@ public static partial class FxBench
         for (int t = 0; t < Layout.Length; t++)
         {
             var (kind, at, defaultAge) = Layout[t];
-            var host = new HeadlessHost(new EngineOptions { ScreenWidth = W, ScreenHeight = H, Seed = 7 });
+            var host = new HeadlessHost(new EngineOptions { ScreenWidth = W, ScreenHeight = H, Seed = 7, DataDirectory = BenchData.NewFolder() });
             var engine = host.Engine;
             BuildSea(engine, close: true);
             var registry = EffectTemplates.BuildRegistry(engine);

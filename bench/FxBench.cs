@@ -53,7 +53,7 @@ public static partial class FxBench
             RlRaylib.CloseWindow();
             return;
         }
-        var host = new HeadlessHost(new EngineOptions { ScreenWidth = W, ScreenHeight = H, Seed = 7 });
+        var host = new HeadlessHost(new EngineOptions { ScreenWidth = W, ScreenHeight = H, Seed = 7, DataDirectory = BenchData.NewFolder() });
         var engine = host.Engine;
         BuildSea(engine, only != null);
         var registry = EffectTemplates.BuildRegistry(engine);

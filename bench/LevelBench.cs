@@ -112,8 +112,7 @@ internal static class LevelBench
 
     private static HeadlessHost NewLevel(int run)
     {
-        var data = Directory.CreateTempSubdirectory("vortane-bench").FullName;
-        var host = new HeadlessHost(new EngineOptions { Seed = 7 + run, DataDirectory = data });
+        var host = new HeadlessHost(new EngineOptions { Seed = 7 + run, DataDirectory = BenchData.NewFolder() });
         host.Register(GameplayScene.NAME, GameplayScene.Builder(new GameplayOptions { ForcedLevel = 0 }).Build);
         host.Load(GameplayScene.NAME);
         host.Engine.CreateObject("Autopilot").AddComponent<Autopilot>();

@@ -27,7 +27,7 @@ public static class PhysicsBench
 
     public static void Run()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-bench").FullName });
+        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = BenchData.NewFolder() });
         engine.Time.FixedDeltaTime = DT;
         var ours = BuildOurs(engine);
         var entries = AddSweeper(engine);

@@ -63,7 +63,7 @@ internal static class ReloadBench
 
     private static Engine NewEngine(bool drawing, int steps, out HeadlessHost? headless)
     {
-        var options = new EngineOptions { Seed = 7, DataDirectory = Directory.CreateTempSubdirectory("vortane-bench").FullName, Drawing = drawing };
+        var options = new EngineOptions { Seed = 7, DataDirectory = BenchData.NewFolder(), Drawing = drawing };
         headless = drawing ? null : new HeadlessHost(options);
         var engine = headless?.Engine ?? new Engine(options);
         engine.Scenes.RegisterSteps(GameplayScene.NAME, GameplayScene.Builder().Steps);

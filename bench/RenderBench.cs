@@ -29,7 +29,7 @@ public static class RenderBench
             if (args[i] == "--bare-screenshot") bareShot = args[i + 1];
         }
 
-        var headless = new HeadlessHost(new EngineOptions { Seed = 7, ScreenWidth = WIDTH, ScreenHeight = HEIGHT });
+        var headless = new HeadlessHost(new EngineOptions { Seed = 7, ScreenWidth = WIDTH, ScreenHeight = HEIGHT, DataDirectory = BenchData.NewFolder() });
         var engine = headless.Engine;
         engine.App.TargetFrameRate = 0;
         engine.App.VSyncCount = 0;

@@ -82,7 +82,7 @@ internal static class ScaleBench
 
     private static Engine NewEngine(string content, bool drawing, out HeadlessHost? headless)
     {
-        var options = new EngineOptions { Seed = 7, DataDirectory = Directory.CreateTempSubdirectory("vortane-bench").FullName, Drawing = drawing };
+        var options = new EngineOptions { Seed = 7, DataDirectory = BenchData.NewFolder(), Drawing = drawing };
         headless = drawing ? null : new HeadlessHost(options);
         var engine = headless?.Engine ?? new Engine(options);
         var builder = GameplayScene.Builder(new GameplayOptions { ForcedLevel = 0, Autoplay = true, ContentDirectory = content });

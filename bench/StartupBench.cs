@@ -33,11 +33,11 @@ internal static class StartupBench
         var ratio = new double[PAIRS];
         // One untimed round each, so disk caches treat both alike.
         TimeChild(self, [BARE_MODE]);
-        TimeChild(app, ["--frames", "1", "--data-dir", NewDataFolder()]);
+        TimeChild(app, ["--frames", "1", "--data-dir", BenchData.NewFolder()]);
         for (int i = 0; i < PAIRS; i++)
         {
             bare[i] = TimeChild(self, [BARE_MODE]);
-            game[i] = TimeChild(app, ["--frames", "1", "--data-dir", NewDataFolder()]);
+            game[i] = TimeChild(app, ["--frames", "1", "--data-dir", BenchData.NewFolder()]);
             ratio[i] = game[i] / bare[i];
         }
         Report.Series("startup.bare_first_frame_ms", bare, "ms");
@@ -93,6 +93,4 @@ internal static class StartupBench
         var root = config.Parent!.Parent!.Parent!;
         return Path.Combine(root.FullName, "app", "bin", config.Name, tfm.Name, "Vortane.dll");
     }
-
-    private static string NewDataFolder() => Directory.CreateTempSubdirectory("vortane-startup").FullName;
 }

@@ -106,7 +106,7 @@ public static class TweenBench
 
     private static void RunOnce()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = BenchData.NewFolder() });
         var tweens = engine.Tweens;
         var theirs = new float[COUNT];
         var plain = new PlainTween[COUNT];

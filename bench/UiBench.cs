@@ -25,7 +25,7 @@ public static class UiBench
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RlRaylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RlRaylib.InitWindow(540, 960, "Vortane UI bench");
-        var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = 7 });
+        var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = 7, DataDirectory = BenchData.NewFolder() });
         var engine = host.Engine;
         var timer = SampleUi.Build(engine);
         var drawer = new UiDrawer();
