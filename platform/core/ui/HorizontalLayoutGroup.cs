@@ -7,6 +7,9 @@ namespace Vortane.Platform;
 /// </summary>
 public sealed class HorizontalLayoutGroup : Component
 {
+    /// <summary>Whether a layout group places this node: its position and width are then the group's to set.</summary>
+    internal static bool Arranges(Node node) => node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null;
+
     private float _spacing = 8f;
     private float _paddingLeft;
     private float _paddingRight;

@@ -92,7 +92,4 @@ public sealed partial class RectTransform
     internal bool IsDriven => _driven;
 
     private void LayoutChanged() => SceneObject?.Engine.Ui.MarkLayoutDirty();
-
-    /// <summary>Whether a layout group places this rectangle: it then overrides a new position.</summary>
-    private bool InLayoutGroup() => Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null;
 }

@@ -67,7 +67,7 @@ public sealed partial class RectTransform : Component, ITweenTarget<Vec2>
         {
             SyncFromNode();
             // Elsewhere the move is laid out right here: a rectangle's position is nothing its children read.
-            if (_anchoredPosition != value && InLayoutGroup()) LayoutChanged();
+            if (_anchoredPosition != value && HorizontalLayoutGroup.Arranges(Node)) LayoutChanged();
             _anchoredPosition = value;
             ApplyLayout();
         }

@@ -91,7 +91,7 @@ public sealed partial class Text : Graphic
     // A layout group lines its texts up by their width; nothing else in the layout reads it.
     private void WidthChanged()
     {
-        if (SceneObject?.Node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null) Engine.Ui.MarkLayoutDirty();
+        if (SceneObject != null && HorizontalLayoutGroup.Arranges(Node)) Engine.Ui.MarkLayoutDirty();
     }
 
     /// <summary>The text without markup, lines joined by line breaks.</summary>

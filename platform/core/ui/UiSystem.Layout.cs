@@ -20,7 +20,7 @@ public sealed partial class UiSystem
         var rect = node.SceneObject.GetComponent<RectTransform>();
         // A layout group puts its children back; a canvas's own rectangle is the screen, whatever its node.
         if (rect == null || rect.IsDriven) return;
-        if (node.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() != null) { _layoutDirty = true; return; }
+        if (HorizontalLayoutGroup.Arranges(node)) { _layoutDirty = true; return; }
         if (rect.MoveQueued) return;
         rect.MoveQueued = true;
         _movedRects.Add(rect);
