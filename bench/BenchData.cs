@@ -1,7 +1,23 @@
 namespace Vortane.Bench;
 
-/// <summary>Data folders for the engines the benchmarks build: a fresh temporary one each, never the player's own.</summary>
+/// <summary>
+/// Folders for what the benchmarks build (data folders, generated levels): each a fresh folder under
+/// one temporary folder per bench process, removed when the process ends, never the player's own.
+/// </summary>
 internal static class BenchData
 {
-    public static string NewFolder() => Directory.CreateTempSubdirectory("vortane-bench").FullName;
+    private static readonly string Root = CreateRoot();
+
+    public static string NewFolder() => Directory.CreateDirectory(Path.Combine(Root, Guid.NewGuid().ToString("N"))).FullName;
+
+    private static string CreateRoot()
+    {
+        string root = Directory.CreateTempSubdirectory("vortane-bench-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        };
+        return root;
+    }
 }

@@ -17,7 +17,7 @@ internal static class StressLevels
     /// <summary>Makes a new folder holding collectibles.json and levels/01.json with <paramref name="objects"/> objects.</summary>
     public static string Write(int objects)
     {
-        string dir = Directory.CreateTempSubdirectory("vortane-scale").FullName;
+        string dir = BenchData.NewFolder();
         File.Copy(Path.Combine(LevelCatalog.ContentDirectory, "collectibles.json"), Path.Combine(dir, "collectibles.json"));
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
         File.WriteAllText(Path.Combine(dir, "levels", "01.json"), LevelJson(objects));

@@ -14,7 +14,7 @@ public class CollectibleKindsTests
     [Fact]
     public void Models_carry_the_kinds_name_and_build_visible_parts()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-kinds").FullName });
+        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = TestData.NewFolder() });
         foreach (var kind in CollectibleKinds.All)
         {
             var model = kind.Model.Instantiate(engine, null);

@@ -10,7 +10,7 @@ public class UpgradePanelTests
     [InlineData(4)]
     public void The_panel_has_a_card_per_offer_centred_on_its_row(int count)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Directory.CreateTempSubdirectory("vortane-panel").FullName });
+        var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = TestData.NewFolder() });
         var canvas = engine.Ui.CreateCanvas("Canvas", HudStyle.REFERENCE);
         var offers = new List<UpgradeOffer>();
         for (int i = 0; i < count; i++)
