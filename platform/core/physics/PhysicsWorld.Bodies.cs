@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
         Discard(link.Body);
     }
 
-    /// <summary>A body whose object is gone: kept for the next one, unless something still holds on to it.</summary>
+    /// <summary>A body whose object is gone: kept for the next object, or out of the world if it still carries shapes.</summary>
     private void Discard(Jitter2.Dynamics.RigidBody body)
     {
         if (body.Shapes.Count == 0) _spare.Return(body);

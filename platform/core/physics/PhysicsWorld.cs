@@ -1,5 +1,4 @@
 using Jitter2;
-using Jitter2.Dynamics;
 
 namespace Vortane.Platform;
 
@@ -8,7 +7,8 @@ namespace Vortane.Platform;
 /// each fixed step matches moved nodes, steps the world single-threaded (so runs are reproducible),
 /// writes dynamic poses back to their nodes and finds trigger entries, which
 /// <see cref="DeliverTriggers"/> then reports. The Jitter2 world is made when the first body or
-/// collider appears, so engines without physics pay nothing.
+/// collider appears, so headless engines without physics pay nothing; a window's is started on a
+/// worker with the engine.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
