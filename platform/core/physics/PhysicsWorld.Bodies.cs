@@ -69,9 +69,7 @@ public sealed partial class PhysicsWorld
 
     private BodyLink NewLink(Node node, RigidBody rb)
     {
-        var body = World.CreateRigidBody();
-        WarmContacts(body);
-        return new BodyLink(body, node, rb);
+        return new BodyLink(_spare.Take(World), node, rb);
     }
 
     internal void RemoveBody(RigidBody rb)
@@ -80,12 +78,19 @@ public sealed partial class PhysicsWorld
         if (parked != null)
         {
             rb.Parked = null;
-            World.Remove(parked.Body);
+            Discard(parked.Body);
         }
         var link = rb.Link;
         if (link == null) return;
         Release(rb, link);
-        World.Remove(link.Body);
+        Discard(link.Body);
+    }
+
+    /// <summary>A body whose object is gone: kept for the next object, or out of the world if it still carries shapes.</summary>
+    private void Discard(Jitter2.Dynamics.RigidBody body)
+    {
+        if (body.Shapes.Count == 0) _spare.Return(body);
+        else World.Remove(body);
     }
 
     private void Release(RigidBody rb, BodyLink link)
@@ -135,7 +140,7 @@ public sealed partial class PhysicsWorld
         }
         _links.Remove(link);
         _worldChanged = true;
-        World.Remove(link.Body);
+        Discard(link.Body);
     }
 
     private void ResolvePending()
@@ -155,7 +160,7 @@ public sealed partial class PhysicsWorld
     {
         var node = c.Node;
         _worldChanged = true;
-        var body = World.CreateRigidBody();
+        var body = _spare.Take(World);
         body.MotionType = MotionType.Static;
         body.Position = JitterMath.ToJ(node.Position);
         body.Orientation = JitterMath.ToJ(node.WorldRotation);

@@ -1,5 +1,4 @@
 using Jitter2;
-using Jitter2.Dynamics;
 
 namespace Vortane.Platform;
 
@@ -8,19 +7,25 @@ namespace Vortane.Platform;
 /// each fixed step matches moved nodes, steps the world single-threaded (so runs are reproducible),
 /// writes dynamic poses back to their nodes and finds trigger entries, which
 /// <see cref="DeliverTriggers"/> then reports. The Jitter2 world is made when the first body or
-/// collider appears, so engines without physics pay nothing.
+/// collider appears, so headless engines without physics pay nothing; a window's is started on a
+/// worker with the engine.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly Engine _engine;
     private World? _world;
-    // A static body without shapes that every new body briefly shares contacts with, see WarmContacts.
-    private Jitter2.Dynamics.RigidBody? _contactPartner;
-    private readonly List<Arbiter> _warmArbiters = new(WARM_CONTACTS);
-    private const int WARM_CONTACTS = 4;
+    private readonly SpareBodies _spare = new();
     private Vec3 _gravity = new(0, -9.81f, 0);
 
-    internal PhysicsWorld(Engine engine) { _engine = engine; }
+    // A window's world is made on a worker while the window opens: growing the spare bodies takes tens
+    // of milliseconds in a fresh process, most of it the first compiles of the contact code.
+    private Task<World>? _preparing;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        if (engine.Options.Drawing) _preparing = Task.Run(CreateWorld);
+    }
 
     public Vec3 Gravity
     {
@@ -35,7 +40,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world, static collider bodies included.</summary>
     public int BodyCount => _links.Count;
 
-    internal World World => _world ??= CreateWorld();
+    internal World World => _world ??= TakeWorld();
+
+    private World TakeWorld()
+    {
+        if (_preparing == null) return CreateWorld();
+        var world = _preparing.GetAwaiter().GetResult();
+        _preparing = null;
+        world.Gravity = JitterMath.ToJ(_gravity);
+        return world;
+    }
 
     // The regular solver's contact order differs from one process to the next, so a seeded run drifted
     // in the last digits and, thousands of frames later, ended on another level; the repeatable order
@@ -46,29 +60,8 @@ public sealed partial class PhysicsWorld
         // A few hundred bodies keep a good enough tree from their own inserts; the reinsertion pass
         // each step is work a sea this size does not need.
         world.DynamicTree.EnableAutomaticOptimization = false;
-        _contactPartner = world.CreateRigidBody();
-        _contactPartner.MotionType = MotionType.Static;
+        _spare.Warm(world);
         return world;
-    }
-
-    /// <summary>
-    /// Gives a new body contacts with the partner and takes them away again, as its scene is built:
-    /// Jitter2 makes a body's contact set and its pooled contact records on first use, which was
-    /// garbage in the frames where sinking objects first touched. The partner is static and has no
-    /// shapes, so nothing of the simulation changes.
-    /// </summary>
-    internal void WarmContacts(Jitter2.Dynamics.RigidBody body)
-    {
-        var world = World;
-        for (int i = 0; i < WARM_CONTACTS; i++)
-        {
-            // Keys no shape ever has: shape ids count up from the bottom.
-            ulong key = ulong.MaxValue - 2 * (ulong)i;
-            world.GetOrCreateArbiter(key - 1, key, body, _contactPartner!, out var arbiter);
-            _warmArbiters.Add(arbiter);
-        }
-        for (int i = 0; i < _warmArbiters.Count; i++) world.Remove(_warmArbiters[i]);
-        _warmArbiters.Clear();
     }
 
     /// <summary>One fixed step of dt seconds (the engine passes <see cref="GameTime.FixedDeltaTime"/>).</summary>

@@ -131,7 +131,10 @@ public sealed partial class TweenEngine
         ref var x = ref _extra[slot];
         switch (d.Kind)
         {
-            case TweenKind.Move: node.Position = Masked(node.Position, ToVec3(value), x.AxisMask); break;
+            case TweenKind.Move:
+                // Reading the world position first would rebuild the node's matrix only to drop it.
+                node.Position = x.AxisMask == ALL_AXES ? ToVec3(value) : Masked(node.Position, ToVec3(value), x.AxisMask);
+                break;
             case TweenKind.LocalMove: node.LocalPosition = Masked(node.LocalPosition, ToVec3(value), x.AxisMask); break;
             case TweenKind.Scale: node.LocalScale = ToVec3(value); break;
             case TweenKind.Rotate:
@@ -211,9 +214,11 @@ public sealed partial class TweenEngine
         return from * (1f - e) + to * e;
     }
 
+    private const byte ALL_AXES = 7;
+
     private static Vec3 Masked(Vec3 current, Vec3 value, byte mask)
     {
-        if (mask == 7) return value;
+        if (mask == ALL_AXES) return value;
         if ((mask & 1) != 0) current.x = value.x;
         if ((mask & 2) != 0) current.y = value.y;
         if ((mask & 4) != 0) current.z = value.z;

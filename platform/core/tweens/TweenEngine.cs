@@ -151,7 +151,7 @@ public sealed partial class TweenEngine
         _refs[slot].Node = node;
         _refs[slot].Target = node;
         _extra[slot].End = end;
-        _extra[slot].AxisMask = 7;
+        _extra[slot].AxisMask = ALL_AXES;
         _extra[slot].Seed = _nextSeed++;
         return slot;
     }

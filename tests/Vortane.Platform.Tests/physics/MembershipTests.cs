@@ -93,6 +93,59 @@ public class MembershipTests
     }
 
     [Fact]
+    public void Bodies_that_meet_for_the_first_time_make_no_garbage()
+    {
+        // A tower of crates dropped on a floor: every body's first contacts, an island that grows as they join.
+        long fewest = long.MaxValue;
+        for (int run = 0; run < 3 && fewest > 0; run++)
+        {
+            var f = new PhysicsFixture();
+            f.StaticBox("floor", new Vec3(0, -0.5f, 0), new Vec3(20, 1, 20));
+            var crates = new SceneObject[8];
+            for (int i = 0; i < crates.Length; i++)
+            {
+                crates[i] = f.Object($"crate{i}", new Vec3(0, 0.55f + 1.05f * i, 0));
+                crates[i].AddComponent<RigidBody>();
+                crates[i].AddComponent<BoxCollider>();
+            }
+            f.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.StepSeconds(2f);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            // They did land on each other.
+            Assert.True(crates[^1].Node.Position.y > 6f, crates[^1].Node.Position.ToString());
+        }
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
+    public void A_destroyed_body_is_handed_to_the_next_object_as_a_new_one()
+    {
+        var f = new PhysicsFixture();
+        var first = f.Sphere("first", new Vec3(0, 3, 0));
+        first.GetComponent<RigidBody>()!.Velocity = new Vec3(4, 0, 0);
+        f.StepSeconds(0.5f);
+        int bodies = f.Engine.Physics.World.RigidBodies.Count;
+        f.Engine.Destroy(first);
+        f.Step();
+
+        // Kinematic first, then dynamic: the spare must not keep the last one's motion either way.
+        var kinematic = f.Sphere("kinematic", new Vec3(5, 3, 0), kinematic: true);
+        f.StepSeconds(0.5f);
+        Assert.Equal(new Vec3(5, 3, 0), kinematic.Node.Position);
+        f.Engine.Destroy(kinematic);
+        f.Step();
+        var second = f.Sphere("second", new Vec3(0, 3, 0));
+        f.StepSeconds(0.5f);
+        Assert.Equal(bodies, f.Engine.Physics.World.RigidBodies.Count);
+        var p = second.Node.Position;
+        Assert.Equal(0f, p.x, 4);
+        Assert.Equal(0f, p.z, 4);
+        // Fell from rest under gravity alone: about g t^2 / 2.
+        Assert.InRange(3f - p.y, 1.0f, 1.5f);
+    }
+
+    [Fact]
     public void A_disabled_body_hands_its_colliders_to_the_next_body_up()
     {
         var f = new PhysicsFixture();
