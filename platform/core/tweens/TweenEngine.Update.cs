@@ -16,7 +16,7 @@ public sealed partial class TweenEngine
         {
             int count = _activeCount;
             _sweepRead = 0;
-            _sweepWrite = 0;
+            _sweepGap = 0;
             while (true)
             {
                 try
@@ -29,6 +29,7 @@ public sealed partial class TweenEngine
                     // A setter or callback threw: that tween dies, the others go on.
                     _log.Error($"Tween failed and was killed: {ex}");
                     int slot = _active[_sweepRead++];
+                    _sweepGap++;
                     if (slot >= 0)
                     {
                         MarkDead(slot);
@@ -36,7 +37,7 @@ public sealed partial class TweenEngine
                     }
                 }
             }
-            int write = _sweepWrite;
+            int write = count - _sweepGap;
             // Tweens made by callbacks during this update wait at the end of the list for the next one.
             for (int read = count; read < _activeCount; read++)
             {
@@ -51,20 +52,27 @@ public sealed partial class TweenEngine
         }
     }
 
-    /// <summary>Advances the listed tweens from _sweepRead on and packs the survivors from _sweepWrite on.</summary>
+    /// <summary>
+    /// Advances the listed tweens from _sweepRead on and packs the survivors onto the list, each
+    /// _sweepGap places before where it was read. The gap changes only when a tween leaves, so a tween
+    /// in mid-flight costs one store of bookkeeping, the index a throwing setter is found by.
+    /// </summary>
     private void Sweep(int count, float deltaTime, float unscaledDeltaTime, bool realTimeOnly)
     {
-        int write = _sweepWrite;
+        int gap = _sweepGap;
         for (int read = _sweepRead; read < count; read++)
         {
             _sweepRead = read;
-            _sweepWrite = write;
             int slot = _active[read];
-            if (slot < 0) continue;
+            if (slot < 0)
+            {
+                _sweepGap = ++gap;
+                continue;
+            }
             ref var d = ref _data[slot];
             if (realTimeOnly && (d.Flags & TweenFlags.RealTime) == 0 && (d.Flags & TweenFlags.Alive) != 0)
             {
-                _active[write++] = slot;
+                _active[read - gap] = slot;
                 continue;
             }
             var flags = d.Flags;
@@ -74,18 +82,20 @@ public sealed partial class TweenEngine
                 if ((flags & FAST_MASK) == FAST && TryFastFloat(ref d, slot, position))
                 {
                     // Until a tween ends, the list is packed onto itself: nothing to move.
-                    if (write != read) _active[write] = slot;
-                    write++;
+                    if (gap != 0) _active[read - gap] = slot;
                     continue;
                 }
                 if (d.Kind == TweenKind.Sequence) PlaySequence(slot, position, false);
                 else Goto(slot, position, false);
             }
-            if ((_data[slot].Flags & TweenFlags.Alive) != 0) _active[write++] = slot;
-            else Free(slot);
+            if ((_data[slot].Flags & TweenFlags.Alive) != 0) _active[read - gap] = slot;
+            else
+            {
+                Free(slot);
+                _sweepGap = ++gap;
+            }
         }
         _sweepRead = count;
-        _sweepWrite = write;
     }
 
     // The bulk of the work in a busy frame: a started single-loop float tween with no per-step

@@ -49,7 +49,7 @@ public sealed partial class TweenEngine
     private int _nextSeed = 1;
     private bool _updating;
     private int _sweepRead;
-    private int _sweepWrite;
+    private int _sweepGap;
 
     internal TweenEngine(GameTime time, DebugLog log)
     {

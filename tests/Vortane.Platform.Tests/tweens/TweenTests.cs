@@ -216,6 +216,33 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_setter_that_throws_after_a_tween_ended_in_the_same_update_keeps_the_others_listed_once()
+    {
+        float ended = 0f, after = 0f;
+        int writes = 0, afterWrites = 0;
+        _bed.Tweens.To(() => ended, v => ended = v, 1f, 2 * TweenBed.STEP); // ends in the second update
+        var faulty = _bed.Tweens.To(() => 0f, v => { if (++writes == 2) throw new InvalidOperationException("bad setter"); }, 1f, 1f);
+        _bed.Tweens.To(() => after, v => { after = v; afterWrites++; }, 1f, 0.5f);
+        _bed.Host.Step(2);
+        Assert.False(faulty.IsActive);
+        Assert.Equal(1, _bed.Tweens.ActiveCount);
+        Assert.Equal(2, afterWrites);
+        // New tweens take the freed slots; a slot left listed twice would advance twice a frame.
+        int[] fresh = new int[2];
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            int k = i;
+            _bed.Tweens.To(() => 0f, _ => fresh[k]++, 1f, 1f);
+        }
+        _bed.Host.Step(3);
+        Assert.Equal([3, 3], fresh);
+        _bed.Seconds(1f);
+        Assert.Equal(1f, ended);
+        Assert.Equal(1f, after);
+        Assert.Equal(0, _bed.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Alpha_tween_changes_only_alpha()
     {
         var colour = new ColorRgba(0.2f, 0.4f, 0.6f, 1f);
