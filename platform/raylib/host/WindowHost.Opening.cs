@@ -23,6 +23,8 @@ public sealed partial class WindowHost
     private ExceptionDispatchInfo? _openingFailure;
     private ConfigFlags _openingFlags;
     private GlxContext? _movedContext;
+    private bool _openingAlongside;
+    private bool _engineFrameAhead;
 
     /// <summary>
     /// Starts opening the window on a worker, where the system lets its GL context move to this
@@ -107,6 +109,9 @@ public sealed partial class WindowHost
     private bool FinishOpening(Thread opening, Action? meanwhile)
     {
         bool finished = false, moved = false;
+        // It needs no GL until it draws: made here, it starts on the fonts while the window opens.
+        _uiDrawer = new UiDrawer();
+        _openingAlongside = true;
         try
         {
             meanwhile?.Invoke();
@@ -114,6 +119,7 @@ public sealed partial class WindowHost
         }
         finally
         {
+            _openingAlongside = false;
             opening.Join();
             _openingFailure?.Throw();
             moved = _openedOnWorker && _openingContext!.Acquire();
@@ -129,6 +135,21 @@ public sealed partial class WindowHost
             }
         }
         return moved;
+    }
+
+    /// <summary>
+    /// The engine's part of the first frame, run while the window still opens: nothing can have been
+    /// pressed in a window not yet shown, raylib's frame time is 0 before its first frame, and the
+    /// canvas is the size the window opens at (a window made another size is followed from the next
+    /// frame). The first pass of the loop then only draws it.
+    /// </summary>
+    private void RunFirstEngineFrameAhead()
+    {
+        _fit = CanvasFit.Fit(Math.Max(MIN_WIDTH, _options.Width), Math.Max(MIN_HEIGHT, _options.Height), _options.Width, _options.Height);
+        _fitKnown = true;
+        _engine.App.SetScreenSize(_fit.Width, _fit.Height);
+        RunEngineFrame(_options.FrameStep ?? 0f);
+        _engineFrameAhead = true;
     }
 
     private ConfigFlags WindowFlags()
@@ -166,7 +187,7 @@ public sealed partial class WindowHost
         // Esc pauses; the window closes only from its close button or the game's Quit.
         Rl.SetExitKey(KeyboardKey.Null);
         _sceneDrawer = new SceneDrawer();
-        _uiDrawer = new UiDrawer();
+        _uiDrawer ??= new UiDrawer();
         _rawClicks = RawClickWatcher.Open();
         return true;
     }

@@ -72,7 +72,11 @@ public sealed partial class WindowHost
     public int Run()
     {
         bool ready = false;
-        if (!Open(() => ready = Ready?.Invoke() != false)) return EXIT_NO_WINDOW;
+        if (!Open(() =>
+        {
+            ready = Ready?.Invoke() != false;
+            if (ready && _openingAlongside) RunFirstEngineFrameAhead();
+        })) return EXIT_NO_WINDOW;
         int exitCode = EXIT_OK;
         try
         {
@@ -112,10 +116,8 @@ public sealed partial class WindowHost
         UpdateAudio();
         UpdateCanvas();
         FeedInput();
-        float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
-        _engine.RunFrame(dt);
-        if (!_engine.Paused) _kick.Update(dt);
-        FramesRun++;
+        if (_engineFrameAhead) _engineFrameAhead = false;
+        else RunEngineFrame(_options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME));
 
         bool budgetSpent = _options.Frames is int budget && FramesRun >= budget;
         // A frame that will be saved goes through the canvas texture, which the capture reads.
@@ -128,6 +130,13 @@ public sealed partial class WindowHost
             SaveTimestampedScreenshot();
         }
         return AfterFrame?.Invoke() == true || budgetSpent;
+    }
+
+    private void RunEngineFrame(float dt)
+    {
+        _engine.RunFrame(dt);
+        if (!_engine.Paused) _kick.Update(dt);
+        FramesRun++;
     }
 
     /// <summary>Releases the drawers, the canvas and the window.</summary>
