@@ -36,7 +36,6 @@ public sealed partial class WindowHost
     {
         if (_opening != null || !OperatingSystem.IsLinux()) return;
         _openingFlags = WindowFlags();
-        WindowLibraries.LoadAhead();
         _opening = new Thread(OpenOnWorker, OPENING_STACK_BYTES) { Name = "Window opening", IsBackground = true };
         _opening.Start();
     }
