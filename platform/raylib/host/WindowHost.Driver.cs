@@ -13,7 +13,7 @@ public sealed partial class WindowHost
 
     /// <summary>
     /// Called once before the first frame, on the engine's thread, to build what that frame needs (the
-    /// scene): while a worker opens the window after <see cref="BeginOpening"/>, or else once the
+    /// scene): while a worker opens the window (see <see cref="ContinueOpening"/>), or else once the
     /// window is open; false closes the window unplayed. It must not draw or touch the window.
     /// </summary>
     public Func<bool>? Ready { get; set; }

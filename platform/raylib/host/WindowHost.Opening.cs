@@ -1,89 +1,42 @@
-using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vortane.Platform.Raylib;
 
 /// <summary>
-/// Opening the window. It takes a good part of the start (the display connection, the GL driver,
-/// the context) and needs nothing of the engine, so where the window's GL context can afterwards
-/// move to the thread that runs the game (X11), a worker opens it, with the drawers, while that
-/// thread builds the game; elsewhere the window opens first, on the game's thread.
+/// Opening the window: on a worker from <see cref="BeginOpening"/> where the system allows (see
+/// <see cref="WindowOpening"/>), else first thing in <see cref="Run"/>, on the game's thread.
 /// </summary>
 public sealed partial class WindowHost
 {
-    // Mesa compiles the drawers' shaders on the thread that makes them, which may recurse deeply.
-    private const int OPENING_STACK_BYTES = 8 << 20;
-
-    private Thread? _opening;
-    private readonly ManualResetEventSlim _probed = new();
-    private string? _probeProblem;
-    private GlxContext? _openingContext;
-    private bool _openedOnWorker;
-    private ExceptionDispatchInfo? _openingFailure;
-    private ConfigFlags _openingFlags;
+    private WindowOpening? _opening;
     private GlxContext? _movedContext;
     private bool _openingAlongside;
     private bool _engineFrameAhead;
 
     /// <summary>
-    /// Starts opening the window on a worker, where the system lets its GL context move to this
-    /// thread afterwards; <see cref="Run"/> finishes it. Call on the engine's thread, once the
-    /// settings the window opens with (vsync, multisampling) are made. Elsewhere the window opens in
-    /// <see cref="Run"/>.
+    /// Starts opening a window for these options and settings (vsync and multisampling are fixed as it
+    /// opens) on a worker, before the engine exists; hand the result to the host with
+    /// <see cref="ContinueOpening"/>. Null where the window cannot open that way.
     /// </summary>
-    public void BeginOpening()
-    {
-        if (_opening != null || !OperatingSystem.IsLinux()) return;
-        _openingFlags = WindowFlags();
-        _opening = new Thread(OpenOnWorker, OPENING_STACK_BYTES) { Name = "Window opening", IsBackground = true };
-        _opening.Start();
-    }
+    internal static WindowOpening? BeginOpening(WindowOptions options, AppSettings settings) =>
+        WindowOpening.Begin(options.Width, options.Height, WindowFlags(settings));
 
-    private void OpenOnWorker()
-    {
-        try
-        {
-            var probe = DisplayProbe.Open();
-            _probeProblem = probe.Problem;
-            _openingContext = _probeProblem == null ? GlxContext.Load() : null;
-            if (_openingContext == null)
-            {
-                // Nothing opened: the game's thread probes again and opens the window itself.
-                probe.Dispose();
-                return;
-            }
-            _probed.Set();
-            _openedOnWorker = OpenWindow(_openingFlags, probe) && _openingContext.Release();
-        }
-        catch (Exception e)
-        {
-            _openingFailure = ExceptionDispatchInfo.Capture(e);
-        }
-        finally
-        {
-            _probed.Set();
-        }
-    }
+    /// <summary>Takes over a window begun with <see cref="BeginOpening"/>; <see cref="Run"/> finishes it.</summary>
+    internal void ContinueOpening(WindowOpening? opening) => _opening = opening;
 
     /// <summary>
-    /// Opens the window, or finishes what <see cref="BeginOpening"/> started, and runs
-    /// <paramref name="meanwhile"/> on this thread: while the worker opens the window, or else once
-    /// it is open. False when there is no window to be had. Should <paramref name="meanwhile"/>
-    /// throw, the window is closed and the exception goes on.
+    /// Opens the window, or finishes what a worker began, and runs <paramref name="meanwhile"/> on
+    /// this thread: while the worker opens the window, or else once it is open. False when there is
+    /// no window to be had. Should <paramref name="meanwhile"/> throw, the window is closed and the
+    /// exception goes on.
     /// </summary>
     private bool Open(Action? meanwhile)
     {
         var opening = _opening;
         _opening = null;
-        if (opening != null)
-        {
-            _probed.Wait();
-            if (_openingContext != null) return FinishOpening(opening, meanwhile);
-            opening.Join();
-            _openingFailure?.Throw();
-        }
-        var flags = WindowFlags();
+        if (opening != null && opening.WillOpen()) return FinishOpening(opening, meanwhile);
+        var flags = WindowFlags(_engine.App);
         var probe = DisplayProbe.Open();
         if (probe.Problem is { } missing)
         {
@@ -91,7 +44,10 @@ public sealed partial class WindowHost
             Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({missing})");
             return false;
         }
-        if (!OpenWindow(flags, probe)) return false;
+        if (!WindowOpening.OpenWindow(_options.Width, _options.Height, flags, probe)) return false;
+        _sceneDrawer = new SceneDrawer();
+        _uiDrawer = new UiDrawer();
+        _rawClicks = RawClickWatcher.Open();
         AttachWindow(flags);
         try
         {
@@ -105,9 +61,9 @@ public sealed partial class WindowHost
         return true;
     }
 
-    private bool FinishOpening(Thread opening, Action? meanwhile)
+    private bool FinishOpening(WindowOpening opening, Action? meanwhile)
     {
-        bool finished = false, moved = false;
+        bool finished = false, opened = false;
         // It needs no GL until it draws: made here, it starts on the fonts while the window opens.
         _uiDrawer = new UiDrawer();
         _openingAlongside = true;
@@ -119,21 +75,16 @@ public sealed partial class WindowHost
         finally
         {
             _openingAlongside = false;
-            opening.Join();
-            _openingFailure?.Throw();
-            moved = _openedOnWorker && _openingContext!.Acquire();
-            if (moved)
+            opened = opening.Finish(out _movedContext);
+            if (opened)
             {
-                _movedContext = _openingContext;
-                AttachWindow(_openingFlags);
+                _sceneDrawer = opening.SceneDrawer;
+                _rawClicks = opening.RawClicks!;
+                AttachWindow(opening.Flags);
                 if (!finished) Shutdown();
             }
-            else if (_openedOnWorker)
-            {
-                Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} (its GL context could not be moved to the drawing thread)");
-            }
         }
-        return moved;
+        return opened;
     }
 
     /// <summary>
@@ -151,44 +102,12 @@ public sealed partial class WindowHost
         _engineFrameAhead = true;
     }
 
-    private ConfigFlags WindowFlags()
+    private static ConfigFlags WindowFlags(AppSettings settings)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (_engine.App.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
-        if (_engine.App.AntiAliasing >= 4) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (settings.AntiAliasing >= 4) flags |= ConfigFlags.Msaa4xHint;
         return flags;
-    }
-
-    /// <summary>The window, its context and the drawers; touches nothing of the engine, so it may run on a worker.</summary>
-    private bool OpenWindow(ConfigFlags flags, DisplayProbe probe)
-    {
-        // The probe's connection is held until raylib has its own (see DisplayProbe).
-        using (probe)
-        {
-            try
-            {
-                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-                Rl.SetConfigFlags(flags);
-                Rl.InitWindow(Math.Max(MIN_WIDTH, _options.Width), Math.Max(MIN_HEIGHT, _options.Height), TITLE);
-                if (!Rl.IsWindowReady())
-                {
-                    Console.Error.WriteLine(NO_WINDOW_MESSAGE);
-                    return false;
-                }
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
-            {
-                Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({e.Message})");
-                return false;
-            }
-        }
-        Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
-        // Esc pauses; the window closes only from its close button or the game's Quit.
-        Rl.SetExitKey(KeyboardKey.Null);
-        _sceneDrawer = new SceneDrawer();
-        _uiDrawer ??= new UiDrawer();
-        _rawClicks = RawClickWatcher.Open();
-        return true;
     }
 
     /// <summary>Ties the open window to the engine, on the engine's thread.</summary>
