@@ -21,6 +21,7 @@ internal sealed class WindowOpening
     private readonly ManualResetEventSlim _probed = new();
     private GlxContext? _context;
     private bool _opened;
+    private bool _released;
     private ExceptionDispatchInfo? _failure;
 
     private WindowOpening(int width, int height, ConfigFlags flags)
@@ -60,8 +61,11 @@ internal sealed class WindowOpening
     {
         _thread.Join();
         _failure?.Throw();
-        context = _opened && _context!.Acquire() ? _context : null;
-        if (_opened && context == null) Console.Error.WriteLine($"{WindowHost.NO_WINDOW_MESSAGE} (its GL context could not be moved to the drawing thread)");
+        context = null;
+        // A window that did not open has said why.
+        if (!_opened) return false;
+        if (_released && _context!.Acquire()) context = _context;
+        else Console.Error.WriteLine($"{WindowHost.NO_WINDOW_MESSAGE} (its GL context could not be moved to the drawing thread)");
         return context != null;
     }
 
@@ -81,7 +85,8 @@ internal sealed class WindowOpening
             if (!OpenWindow(_width, _height, Flags, probe)) return;
             SceneDrawer = new SceneDrawer();
             RawClicks = RawClickWatcher.Open();
-            _opened = _context.Release();
+            _opened = true;
+            _released = _context.Release();
         }
         catch (Exception e)
         {
