@@ -92,6 +92,13 @@ internal static class Launcher
         return log;
     }
 
+    /// <summary>The quality the command line asks for, if any; the window opens with its multisampling.</summary>
+    private static AppSettings ApplyQuality(AppSettings app, AppOptions options)
+    {
+        if (options.Quality is int q) app.SetQualityLevel(q);
+        return app;
+    }
+
     internal static EngineOptions EngineOptionsFor(AppOptions options, bool drawing) => new()
     {
         Seed = options.Seed,
@@ -129,7 +136,7 @@ internal static class Launcher
         var host = new HeadlessHost(EngineOptionsFor(options, drawing: false)) { TimeStep = options.Dt };
         var engine = host.Engine;
         log = OpenLog(options, engine, output, error);
-        if (options.Quality is int q) engine.App.SetQualityLevel(q);
+        ApplyQuality(engine.App, options);
         engine.Audio.Muted = options.Mute;
         engine.Store.ProblemReported += error.WriteLine;
         if (!PrepareScenes(options, engine, error)) return null;
@@ -173,32 +180,36 @@ internal static class Launcher
     {
         using var recorder = StartRecording(options, error, out int failed);
         if (failed != EXIT_OK) return failed;
-        var engine = new Engine(EngineOptionsFor(options, drawing: true));
-        using var log = OpenLog(options, engine, output, error);
-        if (options.Quality is int q) engine.App.SetQualityLevel(q);
-        FullscreenSetting.Load(engine, options.Fullscreen);
-        engine.Audio.Muted = options.Mute;
-        engine.Store.ProblemReported += error.WriteLine;
-        // The window takes a good part of the start to open and needs neither the content nor the icon:
-        // both are made on workers meanwhile. The scene is built here once the window is open, as its
-        // objects belong to the engine's thread, and it is whole before the first frame.
-        var gameplay = GameplayFor(options);
-        var content = Task.Run(() => ReadContent(engine, gameplay));
-        var icon = Task.Run(() => WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE));
-        // Rendered while the window opens, so the music is ready when the level asks for it; a machine
-        // with no sound device would only hold ~20 MB of samples and their scratch that it never plays.
-        if (WindowHost.MayPlaySound) _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
-        var host = new WindowHost(engine, new WindowOptions
+        // The window takes a good part of the start to open and needs nothing of the engine: it opens
+        // on a worker where it can, while this thread makes the engine and builds the scene (whose
+        // objects belong to this thread), and workers read the content and paint the icon.
+        var windowOptions = new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FrameStep = options.FixedDt ? options.Dt : null,
-        });
-        bool playable = false;
+        };
+        var opening = WindowHost.BeginOpening(windowOptions, ApplyQuality(new AppSettings(options.Width, options.Height), options));
+        var engine = new Engine(EngineOptionsFor(options, drawing: true));
+        using var log = OpenLog(options, engine, output, error);
+        ApplyQuality(engine.App, options);
+        FullscreenSetting.Load(engine, options.Fullscreen);
+        engine.Audio.Muted = options.Mute;
+        engine.Store.ProblemReported += error.WriteLine;
+        var gameplay = GameplayFor(options);
+        var content = Task.Run(() => ReadContent(engine, gameplay));
+        var icon = Task.Run(() => WhirlpoolIcon.Paint(WhirlpoolIcon.WINDOW_SIZE));
+        // Rendered while the window opens, so the music is ready when the level asks for it; a machine
+        // with no sound device would only hold ~20 MB of samples and their scratch that it never plays.
+        if (WindowHost.MayPlaySound) _ = engine.Audio.Prerender(GameMusic.All, GameSounds.All);
+        var host = new WindowHost(engine, windowOptions);
+        host.ContinueOpening(opening);
+        bool playable = false, readied = false;
         host.Ready = () =>
         {
+            readied = true;
             playable = RegisterScenes(engine, gameplay, content.GetAwaiter().GetResult(), error);
             if (!playable) return false;
             engine.Scenes.BuildStepsPerFrame = options.EffectiveLoadSteps;
@@ -211,9 +222,9 @@ internal static class Launcher
         int exitCode = host.Run();
         if (exitCode == WindowHost.EXIT_NO_WINDOW)
         {
-            // A broken install says so even where no window opens.
+            // A broken install says so even where no window opens (once: the scene may have been readied while it tried).
             string? problem = content.GetAwaiter().GetResult();
-            if (problem != null) error.WriteLine(problem);
+            if (problem != null && !readied) error.WriteLine(problem);
             return problem != null ? EXIT_NO_LEVEL : exitCode;
         }
         if (!playable) return EXIT_NO_LEVEL;

@@ -4,5 +4,5 @@ namespace Vortane;
 
 public static class Program
 {
-    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => Launcher.Run(args, new ConsoleWriter(() => Console.Out), new ConsoleWriter(() => Console.Error));
 }

@@ -12,8 +12,9 @@ public sealed partial class WindowHost
     public Func<bool>? AfterFrame { get; set; }
 
     /// <summary>
-    /// Called once the window is open and before the first frame, to finish what that frame needs
-    /// (the scene) after the window, whose opening it overlapped; false closes the window unplayed.
+    /// Called once before the first frame, on the engine's thread, to build what that frame needs (the
+    /// scene): while a worker opens the window (see <see cref="ContinueOpening"/>), or else once the
+    /// window is open; false closes the window unplayed. It must not draw or touch the window.
     /// </summary>
     public Func<bool>? Ready { get; set; }
 

@@ -71,11 +71,16 @@ public sealed partial class WindowHost
     /// <summary>Opens the window and runs until it is closed, the game asks to quit or the frame budget is spent.</summary>
     public int Run()
     {
-        if (!Open()) return EXIT_NO_WINDOW;
+        bool ready = false;
+        if (!Open(() =>
+        {
+            ready = Ready?.Invoke() != false;
+            if (ready && _openingAlongside) RunFirstEngineFrameAhead();
+        })) return EXIT_NO_WINDOW;
         int exitCode = EXIT_OK;
         try
         {
-            if (Ready?.Invoke() == false) return EXIT_ERROR;
+            if (!ready) return EXIT_ERROR;
             if (_engine.App.WindowIcon is { } icon) RaylibImage.SetWindowIcon(icon);
             while (!_engine.QuitRequested && !Rl.WindowShouldClose())
             {
@@ -99,18 +104,7 @@ public sealed partial class WindowHost
     internal int SceneDrawCalls => _sceneDrawer?.DrawCalls ?? 0;
 
     /// <summary>Opens the window and makes the drawers; false when there is no window to be had.</summary>
-    internal bool Open()
-    {
-        if (!OpenWindow()) return false;
-        _sceneDrawer = new SceneDrawer();
-        _uiDrawer = new UiDrawer();
-        if (!_uiDrawer.HasUiFont) _engine.Log.Write(UiDrawer.NO_FONT_MESSAGE);
-        _rawClicks = RawClickWatcher.Open();
-        _engine.PausedChanged += OnPausedChanged;
-        _engine.Haptics.Played += OnHapticPlayed;
-        OpenAudio();
-        return true;
-    }
+    internal bool Open() => Open(null);
 
     /// <summary>One pass of the loop: input, the engine's frame (a paused one too), drawing. True once the frame budget is spent or <see cref="AfterFrame"/> ends the run.</summary>
     internal bool StepFrame()
@@ -122,10 +116,8 @@ public sealed partial class WindowHost
         UpdateAudio();
         UpdateCanvas();
         FeedInput();
-        float dt = _options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME);
-        _engine.RunFrame(dt);
-        if (!_engine.Paused) _kick.Update(dt);
-        FramesRun++;
+        if (_engineFrameAhead) _engineFrameAhead = false;
+        else RunEngineFrame(_options.FrameStep ?? Math.Clamp(Rl.GetFrameTime(), 0f, MAX_FRAME_TIME));
 
         bool budgetSpent = _options.Frames is int budget && FramesRun >= budget;
         // A frame that will be saved goes through the canvas texture, which the capture reads.
@@ -138,6 +130,13 @@ public sealed partial class WindowHost
             SaveTimestampedScreenshot();
         }
         return AfterFrame?.Invoke() == true || budgetSpent;
+    }
+
+    private void RunEngineFrame(float dt)
+    {
+        _engine.RunFrame(dt);
+        if (!_engine.Paused) _kick.Update(dt);
+        FramesRun++;
     }
 
     /// <summary>Releases the drawers, the canvas and the window.</summary>
@@ -155,48 +154,9 @@ public sealed partial class WindowHost
         _hasCanvas = false;
         _fitKnown = false;
         ReleaseSceneTarget();
+        _movedContext?.ReleaseForClose();
+        _movedContext = null;
         Rl.CloseWindow();
-    }
-
-    private bool OpenWindow()
-    {
-        using var probe = DisplayProbe.Open();
-        string? missing = probe.Problem;
-        if (missing != null)
-        {
-            Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({missing})");
-            return false;
-        }
-        try
-        {
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow;
-            if (_engine.App.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
-            if (_engine.App.AntiAliasing >= 4) flags |= ConfigFlags.Msaa4xHint;
-            Rl.SetConfigFlags(flags);
-            Rl.InitWindow(Math.Max(MIN_WIDTH, _options.Width), Math.Max(MIN_HEIGHT, _options.Height), TITLE);
-            if (!Rl.IsWindowReady())
-            {
-                Console.Error.WriteLine(NO_WINDOW_MESSAGE);
-                return false;
-            }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
-        {
-            Console.Error.WriteLine($"{NO_WINDOW_MESSAGE} ({e.Message})");
-            return false;
-        }
-
-        DirectLibraryCaptures();
-        _appliedVSync = _engine.App.VSyncCount > 0 ? 1 : 0;
-        Rl.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
-        // Esc pauses; the window closes only from its close button or the game's Quit.
-        Rl.SetExitKey(KeyboardKey.Null);
-        // Virtual displays report 0 Hz; keep the engine's default then rather than pace to nothing.
-        int hz = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-        if (hz > 0) _engine.App.RefreshRate = hz;
-        ApplyFullscreen();
-        return true;
     }
 
     /// <summary>Follows the engine's frame-rate target and vsync, which the game may change at any time.</summary>
@@ -212,7 +172,8 @@ public sealed partial class WindowHost
         if (vsync != _appliedVSync)
         {
             _appliedVSync = vsync;
-            if (vsync == 1) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            if (_movedContext != null) _movedContext.SetSwapInterval(vsync);
+            else if (vsync == 1) Rl.SetWindowState(ConfigFlags.VSyncHint);
             else Rl.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
