@@ -36,6 +36,22 @@ public sealed partial class WindowHost
         var opening = _opening;
         _opening = null;
         if (opening != null && opening.WillOpen()) return FinishOpening(opening, meanwhile);
+        if (!OpenHere()) return false;
+        try
+        {
+            meanwhile?.Invoke();
+        }
+        catch
+        {
+            Shutdown();
+            throw;
+        }
+        return true;
+    }
+
+    /// <summary>Opens the window on this thread; false (and why, on stderr) when there is none.</summary>
+    private bool OpenHere()
+    {
         var flags = WindowFlags(_engine.App);
         var probe = DisplayProbe.Open();
         if (probe.Problem is { } missing)
@@ -46,18 +62,9 @@ public sealed partial class WindowHost
         }
         if (!WindowOpening.OpenWindow(_options.Width, _options.Height, flags, probe)) return false;
         _sceneDrawer = new SceneDrawer();
-        _uiDrawer = new UiDrawer();
+        _uiDrawer ??= new UiDrawer();
         _rawClicks = RawClickWatcher.Open();
         AttachWindow(flags);
-        try
-        {
-            meanwhile?.Invoke();
-        }
-        catch
-        {
-            Shutdown();
-            throw;
-        }
         return true;
     }
 
@@ -81,8 +88,12 @@ public sealed partial class WindowHost
                 _sceneDrawer = opening.SceneDrawer;
                 _rawClicks = opening.RawClicks!;
                 AttachWindow(opening.Flags);
-                if (!finished) Shutdown();
             }
+            else if (opening.OpenHereInstead && finished)
+            {
+                opened = OpenHere();
+            }
+            if (opened && !finished) Shutdown();
         }
         return opened;
     }

@@ -21,7 +21,6 @@ internal sealed class WindowOpening
     private readonly ManualResetEventSlim _probed = new();
     private GlxContext? _context;
     private bool _opened;
-    private bool _released;
     private ExceptionDispatchInfo? _failure;
 
     private WindowOpening(int width, int height, ConfigFlags flags)
@@ -56,18 +55,24 @@ internal sealed class WindowOpening
         return false;
     }
 
-    /// <summary>Waits for the worker; true when the window is open and its context is current on this thread.</summary>
+    /// <summary>
+    /// Waits for the worker; true when the window is open and its context is current on this thread.
+    /// <see cref="OpenHereInstead"/> tells whether a window that did not come should be opened here.
+    /// </summary>
     public bool Finish(out GlxContext? context)
     {
         _thread.Join();
         _failure?.Throw();
         context = null;
-        // A window that did not open has said why.
+        // A window that did not open has said why; one whose context would not move was closed again.
         if (!_opened) return false;
-        if (_released && _context!.Acquire()) context = _context;
+        if (_context!.Acquire()) context = _context;
         else Console.Error.WriteLine($"{WindowHost.NO_WINDOW_MESSAGE} (its GL context could not be moved to the drawing thread)");
         return context != null;
     }
+
+    /// <summary>The worker opened a window whose context it could not let go of, and closed it again.</summary>
+    public bool OpenHereInstead { get; private set; }
 
     private void Open()
     {
@@ -85,8 +90,17 @@ internal sealed class WindowOpening
             if (!OpenWindow(_width, _height, Flags, probe)) return;
             SceneDrawer = new SceneDrawer();
             RawClicks = RawClickWatcher.Open();
-            _opened = true;
-            _released = _context.Release();
+            if (_context.Release())
+            {
+                _opened = true;
+                return;
+            }
+            // A context this thread cannot let go of (not GLX after all): the game's thread opens its own.
+            RawClicks?.Dispose();
+            RawClicks = null;
+            SceneDrawer = null;
+            Rl.CloseWindow();
+            OpenHereInstead = true;
         }
         catch (Exception e)
         {
