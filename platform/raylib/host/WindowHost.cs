@@ -101,6 +101,7 @@ public sealed partial class WindowHost
     /// <summary>Opens the window and makes the drawers; false when there is no window to be had.</summary>
     internal bool Open()
     {
+        NativeHeap.ReturnLargeBlocks();
         if (!OpenWindow()) return false;
         _sceneDrawer = new SceneDrawer();
         _uiDrawer = new UiDrawer();
