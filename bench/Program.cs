@@ -20,6 +20,9 @@ public static class Program
         ["scale"] = ScaleBench.Run,
         ["startup"] = StartupBench.Run,
         [StartupBench.BARE_MODE] = StartupBench.RunBare,
+        ["memory"] = MemoryBench.Run,
+        [MemoryBench.BARE_MODE] = MemoryBench.RunBare,
+        [MemoryBench.WRAPPER_MODE] = MemoryBench.RunWrapper,
     };
 
     public static int Main(string[] args)

@@ -19,15 +19,9 @@ internal static class StartupBench
 
     public static void Run(string[] args)
     {
-        string? app = null;
-        for (int i = 0; i < args.Length - 1; i++) if (args[i] == "--app") app = args[i + 1];
-        app ??= GameAssemblyBesideBench();
-        if (!File.Exists(app))
-        {
-            Console.Error.WriteLine($"startup bench: no game build at {app} (build app first, or pass --app)");
-            return;
-        }
-        string self = typeof(StartupBench).Assembly.Location;
+        string? app = ChildProcess.GameApp(args, "startup");
+        if (app == null) return;
+        string self = ChildProcess.Self;
         var bare = new double[PAIRS];
         var game = new double[PAIRS];
         var ratio = new double[PAIRS];
@@ -57,40 +51,10 @@ internal static class StartupBench
         Rl.CloseWindow();
     }
 
-    /// <summary>Runs an assembly through the dotnet host, or a program (the player's package) as it is.</summary>
     private static double TimeChild(string program, string[] args)
     {
-        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var start = new ProcessStartInfo(assembly ? DotnetHost() : program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (assembly) start.ArgumentList.Add(program);
-        foreach (var a in args) start.ArgumentList.Add(a);
         long t0 = Stopwatch.GetTimestamp();
-        using var child = Process.Start(start)!;
-        child.OutputDataReceived += (_, _) => { };
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
-        child.WaitForExit();
+        ChildProcess.Run(program, args);
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    private static string DotnetHost()
-    {
-        string? path = Environment.ProcessPath;
-        return path != null && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-    }
-
-    // bench/bin/CONFIG/TFM/ → app/bin/CONFIG/TFM/Vortane.dll
-    private static string GameAssemblyBesideBench()
-    {
-        var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var config = tfm.Parent!;
-        var root = config.Parent!.Parent!.Parent!;
-        return Path.Combine(root.FullName, "app", "bin", config.Name, tfm.Name, "Vortane.dll");
     }
 }

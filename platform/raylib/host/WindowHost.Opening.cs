@@ -19,8 +19,11 @@ public sealed partial class WindowHost
     /// opens) on a worker, before the engine exists; hand the result to the host with
     /// <see cref="ContinueOpening"/>. Null where the window cannot open that way.
     /// </summary>
-    internal static WindowOpening? BeginOpening(WindowOptions options, AppSettings settings) =>
-        WindowOpening.Begin(options.Width, options.Height, WindowFlags(settings));
+    internal static WindowOpening? BeginOpening(WindowOptions options, AppSettings settings)
+    {
+        NativeHeap.ReturnLargeBlocks();
+        return WindowOpening.Begin(options.Width, options.Height, WindowFlags(settings));
+    }
 
     /// <summary>Takes over a window begun with <see cref="BeginOpening"/>; <see cref="Run"/> finishes it.</summary>
     internal void ContinueOpening(WindowOpening? opening) => _opening = opening;
@@ -33,6 +36,7 @@ public sealed partial class WindowHost
     /// </summary>
     private bool Open(Action? meanwhile)
     {
+        NativeHeap.ReturnLargeBlocks();
         var opening = _opening;
         _opening = null;
         if (opening != null && opening.WillOpen()) return FinishOpening(opening, meanwhile);

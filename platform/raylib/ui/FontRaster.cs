@@ -6,7 +6,8 @@ namespace Vortane.Platform.Raylib;
 /// <summary>
 /// One pixel size of a TTF font rasterised into raylib's glyph table and atlas image, the way raylib's
 /// own font loading packs them, but keeping only what drawing and measuring read: raylib also keeps a
-/// copy of every glyph's pixels, a few MB per large size, that only drawing into CPU images uses.
+/// copy of every glyph's pixels, a few MB per large size, that only drawing into CPU images uses, and
+/// its atlas stores a constant gray beside the coverage, which is kept here as one channel.
 /// Rasterising touches no GPU state, so it may run on any thread; <see cref="Upload"/> runs on the window's.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
@@ -45,7 +46,50 @@ internal sealed unsafe class FontRaster : IDisposable
             Rl.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+        return new FontRaster(size, codepoints.Length, glyphs, recs, CoverageOnly(atlas));
+    }
+
+    /// <summary>
+    /// raylib's atlas is gray and alpha with the gray at 255 throughout; the alpha alone says it all,
+    /// in half the memory. Frees the two-channel image.
+    /// </summary>
+    private static Raylib_cs.Image CoverageOnly(Raylib_cs.Image grayAlpha)
+    {
+        int texels = grayAlpha.Width * grayAlpha.Height;
+        var source = (byte*)grayAlpha.Data;
+        var coverage = (byte*)Rl.MemAlloc((uint)texels);
+        for (int i = 0; i < texels; i++) coverage[i] = source[i * 2 + 1];
+        var image = new Raylib_cs.Image
+        {
+            Data = coverage,
+            Width = grayAlpha.Width,
+            Height = grayAlpha.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        Rl.UnloadImage(grayAlpha);
+        return image;
+    }
+
+    /// <summary>The atlas as raylib's own loader makes it: white, the coverage in alpha.</summary>
+    private static Raylib_cs.Image GrayAlpha(Raylib_cs.Image coverage)
+    {
+        int texels = coverage.Width * coverage.Height;
+        var source = (byte*)coverage.Data;
+        var pixels = (byte*)Rl.MemAlloc((uint)texels * 2);
+        for (int i = 0; i < texels; i++)
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = source[i];
+        }
+        return new Raylib_cs.Image
+        {
+            Data = pixels,
+            Width = coverage.Width,
+            Height = coverage.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
     }
 
     /// <summary>The index-th glyph's metrics and its place in the atlas, before the upload.</summary>
@@ -59,7 +103,7 @@ internal sealed unsafe class FontRaster : IDisposable
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = GLYPH_PADDING,
-            Texture = Rl.LoadTextureFromImage(_atlas),
+            Texture = UploadAtlas(_atlas),
             Recs = _recs,
             Glyphs = _glyphs,
         };
@@ -69,6 +113,19 @@ internal sealed unsafe class FontRaster : IDisposable
         _recs = null;
         return font;
     }
+
+    /// <summary>The atlas as one channel where the GL can sample it as alpha, else as raylib's two.</summary>
+    private static Texture2D UploadAtlas(Raylib_cs.Image coverage)
+    {
+        if (AlphaTexture.Available) return AlphaTexture.Upload(coverage);
+        var grayAlpha = GrayAlpha(coverage);
+        var texture = Rl.LoadTextureFromImage(grayAlpha);
+        Rl.UnloadImage(grayAlpha);
+        return texture;
+    }
+
+    /// <summary>The atlas's pixels before the upload: one byte of coverage per texel, row by row.</summary>
+    internal Raylib_cs.Image Atlas => _atlas;
 
     /// <summary>Frees a raster that was never uploaded.</summary>
     public void Dispose()

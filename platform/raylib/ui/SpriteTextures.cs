@@ -79,14 +79,31 @@ internal sealed class SpriteTextures : IDisposable
             1f - (y + PAD) * S, 1f - (y + CELL - PAD) * S);
     }
 
+    // Colour only: the flat pictures are drawn without a depth test, so raylib's depth buffer
+    // (another 4 MB a page, in system memory on a software renderer) would never be read.
     private static RenderTexture2D NewPage()
     {
-        var page = Rl.LoadRenderTexture(ATLAS, ATLAS);
+        var page = ColourOnlyTarget(ATLAS, ATLAS);
         Rl.BeginTextureMode(page);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         Rl.EndTextureMode();
         Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
         return page;
+    }
+
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     public void Dispose()
