@@ -12,8 +12,9 @@ namespace Vortane.Bench;
 
 /// <summary>
 /// The yardstick for the render bench: the scene's lit objects drawn the plainest way raylib offers,
-/// one DrawMeshInstanced per mesh and material with the same lit shader, the transforms worked out
-/// once up front, straight into the window.
+/// one DrawMeshInstanced per mesh and material with the lit shader the scene drawer takes for it (the
+/// plain one for meshes without vertex colours), the transforms worked out once up front, straight
+/// into the window.
 /// </summary>
 internal sealed class RenderBenchBare : IDisposable
 {
@@ -21,6 +22,8 @@ internal sealed class RenderBenchBare : IDisposable
 
     private readonly PrimitiveMeshes _primitives = new();
     private readonly SceneShader _lit = new(SceneShaders.LIT_VS, SceneShaders.LitFs);
+    private readonly SceneShader _litPlain = new(SceneShaders.LIT_PLAIN_VS, SceneShaders.LitPlainFs);
+    private readonly List<SceneShader> _shaders = new();
     private readonly List<RlMesh> _meshes = new();
     private readonly List<ColorRgba> _colors = new();
     private readonly List<Matrix4x4[]> _transforms = new();
@@ -48,7 +51,7 @@ internal sealed class RenderBenchBare : IDisposable
             Projection = CameraProjection.Perspective,
         };
         var sun = render.Sun!;
-        _lit.SetFrame(new FrameLighting
+        var lighting = new FrameLighting
         {
             CamPos = Flip(pos),
             SunDir = Flip(sun.Direction),
@@ -57,7 +60,9 @@ internal sealed class RenderBenchBare : IDisposable
             AmbGround = Rgb(render.AmbientGround),
             FogColor = Rgb(ColorRgba.Lerp(cam.ClearColor, ColorRgba.White, 0.3f)),
             FogOn = cam.DepthTextureEnabled ? 1f : 0f,
-        });
+        };
+        _lit.SetFrame(lighting);
+        _litPlain.SetFrame(lighting);
 
         var keys = new List<(Mesh Mesh, Material Material)>();
         var lists = new List<List<Matrix4x4>>();
@@ -92,6 +97,7 @@ internal sealed class RenderBenchBare : IDisposable
                 gpu = _primitives.Get(mesh.Kind);
             }
             _meshes.Add(gpu);
+            _shaders.Add(PrimitiveMeshes.HasColours(gpu) ? _lit : _litPlain);
             _colors.Add(keys[k].Material.Color);
             _transforms.Add(lists[k].ToArray());
         }
@@ -106,9 +112,9 @@ internal sealed class RenderBenchBare : IDisposable
         Rlgl.SetCullFace(0); // the mirror flips winding, as in the scene drawer
         for (int k = 0; k < _meshes.Count; k++)
         {
-            _lit.SetSurface(_colors[k], 0f, 0f, Vec2.Zero);
+            _shaders[k].SetSurface(_colors[k], 0f, 0f, Vec2.Zero);
             var t = _transforms[k];
-            Rl.DrawMeshInstanced(_meshes[k], _lit.Material, t, t.Length);
+            Rl.DrawMeshInstanced(_meshes[k], _shaders[k].Material, t, t.Length);
         }
         Rlgl.SetCullFace(1);
         Rl.EndMode3D();
@@ -130,5 +136,6 @@ internal sealed class RenderBenchBare : IDisposable
         foreach (var m in _uploaded) Rl.UnloadMesh(m);
         _primitives.Dispose();
         _lit.Dispose();
+        _litPlain.Dispose();
     }
 }

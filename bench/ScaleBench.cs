@@ -11,7 +11,7 @@ namespace Vortane.Bench;
 /// objects at each quality level.
 /// "--no-window" skips the window half; "--quality-only" plays only the quality levels at 1,000
 /// objects, "--rounds N" that many times over, the levels taking turns so a change in the machine's
-/// load falls on all of them alike.
+/// load falls on all of them alike; "--quality Q" with it plays that level alone (for a profiler).
 /// </summary>
 internal static class ScaleBench
 {
@@ -29,10 +29,12 @@ internal static class ScaleBench
         bool qualityOnly = Array.IndexOf(args, "--quality-only") >= 0;
         int at = Array.IndexOf(args, "--rounds");
         int rounds = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int r) && r > 0 ? r : 1;
+        at = Array.IndexOf(args, "--quality");
+        int only = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int q) && q >= 0 && q < QUALITY_LEVELS ? q : -1;
         var folders = new string[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++) folders[i] = StressLevels.Write(Sizes[i]);
         if (!qualityOnly && !PlaySizes(folders, window)) return;
-        if (window) PlayQualities(folders[1], rounds);
+        if (window) PlayQualities(folders[1], rounds, only);
     }
 
     /// <summary>The curve over the sizes; false when the window would not open.</summary>
@@ -61,19 +63,21 @@ internal static class ScaleBench
     }
 
     // Each quality level at the size the game should hold 60 fps with, to show what a step down buys.
-    private static void PlayQualities(string folder, int rounds)
+    private static void PlayQualities(string folder, int rounds, int only)
     {
         var frameUs = new List<double>[QUALITY_LEVELS];
         for (int q = 0; q < QUALITY_LEVELS; q++) frameUs[q] = new List<double>();
         for (int round = 0; round < rounds; round++)
         for (int q = 0; q < QUALITY_LEVELS; q++)
         {
+            if (only >= 0 && q != only) continue;
             var samples = PlayWindow(folder, q);
             if (samples == null) return;
             frameUs[q].AddRange(samples);
         }
         for (int q = 0; q < QUALITY_LEVELS; q++)
         {
+            if (frameUs[q].Count == 0) continue;
             string name = $"scale.window_{Sizes[1]}_quality{q}";
             Report.Metric(name + "_fps", 1e6 / Report.Median(frameUs[q]), "fps");
             Report.Series(name + "_frame_us", frameUs[q], "us");

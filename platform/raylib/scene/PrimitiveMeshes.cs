@@ -49,6 +49,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public RlMesh Get(PrimitiveKind kind, bool detailed) => detailed ? _meshes[(int)kind] : _coarse[(int)kind];
     public Matrix4x4 BaseMatrix(PrimitiveKind kind) => _base[(int)kind];
 
+    /// <summary>True for a mesh with colours of its own per vertex; the built-in shapes have none.</summary>
+    public static bool HasColours(RlMesh mesh) => mesh.Colors != null;
+
     private void Set(PrimitiveKind kind, RlMesh mesh, Matrix4x4 baseMatrix)
     {
         _meshes[(int)kind] = mesh;

@@ -58,11 +58,12 @@ internal sealed unsafe partial class SceneDrawer
                 DrawSea(b);
                 continue;
             }
-            var shader = ShaderFor(b.Material.Shader);
             var mesh = Resolve(b.Mesh, b.Material.Shader, out var baseMatrix);
+            float smooth = b.Material.GetFloat(SmoothId);
+            var shader = ShaderFor(b.Material, smooth, mesh);
             // Turn the stored world matrices into raylib's form in place.
             for (int k = 0; k < b.Count; k++) b.Transforms[k] = ToRaylib(baseMatrix, b.Transforms[k]);
-            shader.SetSurface(b.Material.Color * b.Tint, b.Material.GetFloat(SmoothId), 0f, b.Material.GetTextureOffset(MainTexId));
+            shader.SetSurface(b.Material.Color * b.Tint, smooth, 0f, b.Material.GetTextureOffset(MainTexId));
             DrawInstanced(mesh, shader, b.Transforms, b.Count);
         }
     }
@@ -76,16 +77,18 @@ internal sealed unsafe partial class SceneDrawer
         var colour = b.Material.Color * b.Tint;
         var offset = b.Material.GetTextureOffset(MainTexId);
         float smooth = b.Material.GetFloat(SmoothId);
-        _water.SetSurface(colour, smooth, 0f, offset);
-        _openWater.SetSurface(colour, smooth, 0f, offset);
+        var water = DetailedMeshes ? _water : _plainWater;
+        var openWater = DetailedMeshes ? _openWater : _plainOpenWater;
+        water.SetSurface(colour, smooth, 0f, offset);
+        openWater.SetSurface(colour, smooth, 0f, offset);
         var calm = new Vector3(_frame.Calm.X, -_frame.Calm.Y, _frame.Calm.Z);
         Raylib_cs.Rlgl.DisableColorBlend();
         for (int k = 0; k < b.Count; k++)
         {
             _sea.Prepare(b.Transforms[k], _view, calm);
             _one[0] = ToRaylib(Matrix4x4.Identity, b.Transforms[k]);
-            DrawInstanced(_sea.Open, _openWater, _one, 1);
-            DrawInstanced(_sea.Calm, _water, _one, 1);
+            DrawInstanced(_sea.Open, openWater, _one, 1);
+            DrawInstanced(_sea.Calm, water, _one, 1);
         }
         Raylib_cs.Rlgl.EnableColorBlend();
     }

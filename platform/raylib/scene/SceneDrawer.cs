@@ -20,9 +20,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private readonly PrimitiveMeshes _primitives = new();
     private readonly SceneShader _lit;
+    private readonly SceneShader _litPlain;
     private readonly SceneShader _unlit;
-    private readonly SceneShader _water;
-    private readonly SceneShader _openWater;
+    // The sea's shaders for the tiles the whirlpool's calm reaches and for the rest, detailed and plain.
+    private readonly SceneShader _water, _openWater, _plainWater, _plainOpenWater;
     private readonly SeaSurface _sea = new();
     private readonly SceneShader _vortex;
     private readonly SceneShader _shadow;
@@ -40,9 +41,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     public SceneDrawer()
     {
         _lit = new SceneShader(SceneShaders.LIT_VS, SceneShaders.LitFs);
+        _litPlain = new SceneShader(SceneShaders.LIT_PLAIN_VS, SceneShaders.LitPlainFs);
         _unlit = new SceneShader(SceneShaders.LIT_VS, SceneShaders.UnlitFs);
-        _water = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterFs);
-        _openWater = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterOpenFs);
+        _water = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterFs(detailed: true));
+        _openWater = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterOpenFs(detailed: true));
+        _plainWater = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterFs(detailed: false));
+        _plainOpenWater = new SceneShader(SceneShaders.WaterVs, SceneShaders.WaterOpenFs(detailed: false));
         _vortex = new SceneShader(SceneShaders.LIT_VS, SceneShaders.VortexFs);
         _shadow = new SceneShader(SceneShaders.SHADOW_VS, SceneShaders.SHADOW_FS);
         var img = Rl.GenImageGradientRadial(64, 64, 0f, RlColor.White, new RlColor(255, 255, 255, 0));
@@ -63,7 +67,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Blob shadows under objects; low quality leaves them out.</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
-    /// <summary>Round shapes with all their sides; cheaper quality levels draw a coarser set.</summary>
+    /// <summary>
+    /// Round shapes with all their sides and the sea with its light bands and glints; cheaper quality
+    /// levels draw a coarser set of shapes and a plainer sea.
+    /// </summary>
     public bool DetailedMeshes { get; set; } = true;
 
     /// <summary>Draws the scene into the bound target of width × height pixels; the kick offsets the camera.</summary>
@@ -199,9 +206,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _frame.Time = (float)(engine.Time.UnscaledTime % 3600.0);
         _frame.Calm = FindCalm(render);
         _lit.SetFrame(_frame);
+        _litPlain.SetFrame(_frame);
         _unlit.SetFrame(_frame);
         _water.SetFrame(_frame);
         _openWater.SetFrame(_frame);
+        _plainWater.SetFrame(_frame);
+        _plainOpenWater.SetFrame(_frame);
         _vortex.SetFrame(_frame);
     }
 
@@ -212,6 +222,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         ShaderKind.Vortex => _vortex,
         _ => _lit,
     };
+
+    /// <summary>The lit shader for a faceted mesh without vertex colours takes less per vertex; the look is the same.</summary>
+    private SceneShader ShaderFor(Material material, float smooth, RlMesh mesh) =>
+        material.Shader == ShaderKind.Lit && smooth <= 0.5f && !PrimitiveMeshes.HasColours(mesh) ? _litPlain : ShaderFor(material.Shader);
 
     /// <summary>The GPU mesh and the matrix that sizes it, for an engine mesh under a material.</summary>
     private RlMesh Resolve(Mesh mesh, ShaderKind shader, out Matrix4x4 baseMatrix)
@@ -263,9 +277,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _generated.Clear();
         _primitives.Dispose();
         _lit.Dispose();
+        _litPlain.Dispose();
         _unlit.Dispose();
         _water.Dispose();
         _openWater.Dispose();
+        _plainWater.Dispose();
+        _plainOpenWater.Dispose();
         _sea.Dispose();
         _vortex.Dispose();
         _shadow.Dispose();

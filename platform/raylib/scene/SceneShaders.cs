@@ -51,6 +51,24 @@ internal static class SceneShaders
         }
         """;
 
+    // Sun, ambient, a highlight and a rim on a surface of colour "base" facing "n" at "p".
+    private const string LIGHTING = """
+        vec4 light(vec3 n, vec4 base, vec3 p)
+        {
+            vec3 v = normalize(camPos - p);
+            if (dot(n, v) < 0.0) n = -n;
+            vec3 l = -sunDir;
+            // Half-lambert keeps the shadow side readable, as toys under a bright sky look.
+            float diff = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 amb = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
+            vec3 h = normalize(l + v);
+            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * shine + vec3(rim);
+            return vec4(applyFog(c, p), base.a);
+        }
+        """;
+
     public static readonly string LitFs = """
         #version 330
         in vec3 fragPos;
@@ -59,23 +77,43 @@ internal static class SceneShaders
         in vec2 fragUv;
         out vec4 finalColor;
         uniform float smoothShading;
-        """ + COMMON_UNIFORMS + """
+        """ + COMMON_UNIFORMS + LIGHTING + """
 
         void main()
         {
-            vec3 v = normalize(camPos - fragPos);
             vec3 n = smoothShading > 0.5 ? normalize(fragNormal) : normalize(cross(dFdx(fragPos), dFdy(fragPos)));
-            if (dot(n, v) < 0.0) n = -n;
-            vec3 l = -sunDir;
-            vec4 base = tint * fragColor;
-            // Half-lambert keeps the shadow side readable, as toys under a bright sky look.
-            float diff = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
-            vec3 amb = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
-            vec3 h = normalize(l + v);
-            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.35;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-            vec3 c = base.rgb * (amb * 0.55 + sunColor * diff * 0.7) + sunColor * shine + vec3(rim);
-            finalColor = vec4(applyFog(c, fragPos), base.a);
+            finalColor = light(n, tint * fragColor, fragPos);
+        }
+        """;
+
+    /// <summary>
+    /// The lit look for faceted meshes without vertex colours, most of the sea's objects: the same
+    /// light from the position alone. A software rasteriser sets up and interpolates every value a
+    /// vertex hands on, so leaving the normal and the colour out makes each triangle cheaper.
+    /// </summary>
+    public const string LIT_PLAIN_VS = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public static readonly string LitPlainFs = """
+        #version 330
+        in vec3 fragPos;
+        out vec4 finalColor;
+        """ + COMMON_UNIFORMS + LIGHTING + """
+
+        void main()
+        {
+            finalColor = light(normalize(cross(dFdx(fragPos), dFdy(fragPos))), tint, fragPos);
         }
         """;
 
@@ -158,9 +196,12 @@ internal static class SceneShaders
         }
         """;
 
-    // The sea's colour; the two water fragment shaders below finish it, with or without a depth of their own.
-    private static readonly string WaterFsColour = """
+    // The sea's colour; the water fragment shaders below finish it, with or without a depth of their
+    // own. The detailed sea adds drifting light bands and glints on the sun's path; the plain one, for
+    // the cheaper quality levels, leaves out those two, the sea's costliest work per pixel.
+    private static string WaterColour(bool detailed) => """
         #version 330
+        """ + (detailed ? "\n#define DETAILED 1\n" : "\n#define DETAILED 0\n") + """
         in vec3 fragPos;
         in vec3 fragNormal;
         in float fragCrest;
@@ -169,6 +210,7 @@ internal static class SceneShaders
         uniform mat4 mvp;
         """ + COMMON_UNIFORMS + WAVES + """
 
+        #if DETAILED
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
 
         // sin() to within 0.001, in a third of the work a software rasteriser spends on the real one:
@@ -180,6 +222,7 @@ internal static class SceneShaders
             float y = t * (8.0 - 16.0 * abs(t));
             return y + 0.225 * y * (abs(y) - 1.0);
         }
+        #endif
 
         void main()
         {
@@ -189,10 +232,12 @@ internal static class SceneShaders
             vec3 deep = tint.rgb * vec3(0.55, 0.78, 0.9);
             vec3 shallow = tint.rgb * vec3(1.0, 1.12, 1.05);
             vec3 c = mix(deep, shallow, fragCrest);
+        #if DETAILED
             // Soft light bands drifting over the surface.
             vec2 q = fragPos.xz * 0.9 + texOffset * 6.2831853;
             float bands = softSin(q.x + softSin(q.y * 1.3 + time * 0.7) * 1.4 + time * 0.5) * softSin(q.y * 0.8 - time * 0.4);
             c += vec3(0.05, 0.08, 0.08) * smoothstep(0.4, 1.0, bands);
+        #endif
             float rim = 1.0 - max(dot(n, v), 0.0);
             rim *= rim;
             c = mix(c, ambSky * 1.1, rim * rim * 0.45);
@@ -202,16 +247,18 @@ internal static class SceneShaders
             s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2; s2 *= s2;
             float s64 = s2 * s2;
             float shine = s64 * s64 * s2;
-            // Away from the sun's path a glint could not reach a visible level; skip its hash there.
             float glint = 0.0;
+        #if DETAILED
+            // Away from the sun's path a glint could not reach a visible level; skip its hash there.
             if (shine > 1e-4) glint = step(0.985, hash(floor(fragPos.xz * 6.0) + floor(time * 3.0))) * shine * 40.0;
+        #endif
             c += sunColor * (shine * 0.6 + min(glint, 0.6));
             finalColor = vec4(mix(c, fogColor, fragFog), 1.0);
 
         """;
 
     /// <summary>The sea's colour, and near the whirlpool its depth from the calm surface.</summary>
-    public static readonly string WaterFs = WaterFsColour + """
+    public static string WaterFs(bool detailed) => WaterColour(detailed) + """
             // A mesh cell is wider than the whirlpool, so between its corners the surface would rise
             // through the disc with a straight edge. Near the disc the depth is taken from the calm
             // surface at this point instead: the disc and its foam always lie on top.
@@ -228,7 +275,7 @@ internal static class SceneShaders
         """;
 
     /// <summary>The sea's colour alone, for the tiles the whirlpool's calm does not reach.</summary>
-    public static readonly string WaterOpenFs = WaterFsColour + """
+    public static string WaterOpenFs(bool detailed) => WaterColour(detailed) + """
         }
         """;
 

@@ -13,8 +13,12 @@ public class SceneShadersTests
     public static TheoryData<string, string, string> Programs => new()
     {
         { "lit", SceneShaders.LIT_VS, SceneShaders.LitFs },
+        { "plain lit", SceneShaders.LIT_PLAIN_VS, SceneShaders.LitPlainFs },
         { "unlit", SceneShaders.LIT_VS, SceneShaders.UnlitFs },
-        { "water", SceneShaders.WaterVs, SceneShaders.WaterFs },
+        { "water", SceneShaders.WaterVs, SceneShaders.WaterFs(detailed: true) },
+        { "open water", SceneShaders.WaterVs, SceneShaders.WaterOpenFs(detailed: true) },
+        { "plain water", SceneShaders.WaterVs, SceneShaders.WaterFs(detailed: false) },
+        { "plain open water", SceneShaders.WaterVs, SceneShaders.WaterOpenFs(detailed: false) },
         { "vortex", SceneShaders.LIT_VS, SceneShaders.VortexFs },
         { "shadow", SceneShaders.SHADOW_VS, SceneShaders.SHADOW_FS },
     };
