@@ -52,9 +52,7 @@ internal static class ChildProcess
     /// </summary>
     public static string? GameApp(string[] args, string bench)
     {
-        string? app = null;
-        for (int i = 0; i < args.Length - 1; i++) if (args[i] == "--app") app = args[i + 1];
-        app ??= GameAssemblyBesideBench();
+        string app = BenchArgs.Value(args, "--app") ?? GameAssemblyBesideBench();
         if (File.Exists(app)) return app;
         Console.Error.WriteLine($"{bench} bench: no game build at {app} (build app first, or pass --app)");
         return null;

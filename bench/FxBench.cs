@@ -34,15 +34,8 @@ public static partial class FxBench
 
     public static void Run(string[] args)
     {
-        string? shot = null, only = null, tiles = null;
-        float? age = null;
-        for (int i = 0; i < args.Length - 1; i++)
-        {
-            if (args[i] == "--screenshot") shot = args[i + 1];
-            if (args[i] == "--tiles") tiles = args[i + 1];
-            if (args[i] == "--only") only = args[i + 1];
-            if (args[i] == "--age") age = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-        }
+        string? shot = BenchArgs.Value(args, "--screenshot"), only = BenchArgs.Value(args, "--only"), tiles = BenchArgs.Value(args, "--tiles");
+        float? age = BenchArgs.Value(args, "--age") is { } a ? float.Parse(a, System.Globalization.CultureInfo.InvariantCulture) : null;
 
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RlRaylib.SetConfigFlags(ConfigFlags.Msaa4xHint);

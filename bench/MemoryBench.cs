@@ -29,8 +29,8 @@ internal static partial class MemoryBench
         }
         string? app = ChildProcess.GameApp(args, "memory");
         if (app == null) return;
-        string frames = Option(args, "--frames") ?? "1500";
-        string level = Option(args, "--level") ?? "10";
+        string frames = BenchArgs.Value(args, "--frames") ?? "1500";
+        string level = BenchArgs.Value(args, "--level") ?? "10";
         var bare = new double[PAIRS];
         var game = new double[PAIRS];
         var extra = new double[PAIRS];
@@ -48,7 +48,7 @@ internal static partial class MemoryBench
     /// <summary>The bare child: a plain window presenting N cleared frames at 60 Hz, closed.</summary>
     public static void RunBare(string[] args)
     {
-        int frames = int.Parse(Option(args, "--frames") ?? "1", CultureInfo.InvariantCulture);
+        int frames = int.Parse(BenchArgs.Value(args, "--frames") ?? "1", CultureInfo.InvariantCulture);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(540, 960, "bare");
@@ -78,12 +78,6 @@ internal static partial class MemoryBench
     {
         string output = ChildProcess.Output(ChildProcess.Self, [WRAPPER_MODE, program, .. args]);
         return long.Parse(output.Trim(), CultureInfo.InvariantCulture) / KIB_PER_MIB;
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        for (int i = 0; i < args.Length - 1; i++) if (args[i] == name) return args[i + 1];
-        return null;
     }
 
     private const int RUSAGE_CHILDREN = -1;

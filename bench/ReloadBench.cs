@@ -27,7 +27,7 @@ internal static class ReloadBench
 
     public static void Run(string[] args)
     {
-        bool window = Array.IndexOf(args, "--no-window") < 0;
+        bool window = !BenchArgs.Has(args, "--no-window");
         // One untimed round first, so the compiler has settled on the load's code.
         PlayHeadless(0, new Figures());
         PlayHeadless(BACKGROUND_STEPS, new Figures());

@@ -22,12 +22,7 @@ public static class RenderBench
 
     public static void Run(string[] args)
     {
-        string? shot = null, bareShot = null;
-        for (int i = 0; i < args.Length - 1; i++)
-        {
-            if (args[i] == "--screenshot") shot = args[i + 1];
-            if (args[i] == "--bare-screenshot") bareShot = args[i + 1];
-        }
+        string? shot = BenchArgs.Value(args, "--screenshot"), bareShot = BenchArgs.Value(args, "--bare-screenshot");
 
         var headless = new HeadlessHost(new EngineOptions { Seed = 7, ScreenWidth = WIDTH, ScreenHeight = HEIGHT, DataDirectory = BenchData.NewFolder() });
         var engine = headless.Engine;

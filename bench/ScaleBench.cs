@@ -25,12 +25,10 @@ internal static class ScaleBench
 
     public static void Run(string[] args)
     {
-        bool window = Array.IndexOf(args, "--no-window") < 0;
-        bool qualityOnly = Array.IndexOf(args, "--quality-only") >= 0;
-        int at = Array.IndexOf(args, "--rounds");
-        int rounds = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int r) && r > 0 ? r : 1;
-        at = Array.IndexOf(args, "--quality");
-        int only = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int q) && q >= 0 && q < QUALITY_LEVELS ? q : -1;
+        bool window = !BenchArgs.Has(args, "--no-window");
+        bool qualityOnly = BenchArgs.Has(args, "--quality-only");
+        int rounds = int.TryParse(BenchArgs.Value(args, "--rounds"), out int r) && r > 0 ? r : 1;
+        int only = int.TryParse(BenchArgs.Value(args, "--quality"), out int q) && q >= 0 && q < QUALITY_LEVELS ? q : -1;
         var folders = new string[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++) folders[i] = StressLevels.Write(Sizes[i]);
         if (!qualityOnly && !PlaySizes(folders, window)) return;

@@ -18,9 +18,7 @@ public static class UiBench
 
     public static void Run(string[] args)
     {
-        string? shot = null;
-        for (int i = 0; i < args.Length - 1; i++)
-            if (args[i] == "--screenshot") shot = args[i + 1];
+        string? shot = BenchArgs.Value(args, "--screenshot");
 
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RlRaylib.SetConfigFlags(ConfigFlags.Msaa4xHint);

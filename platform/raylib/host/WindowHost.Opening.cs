@@ -36,7 +36,6 @@ public sealed partial class WindowHost
     /// </summary>
     private bool Open(Action? meanwhile)
     {
-        NativeHeap.ReturnLargeBlocks();
         var opening = _opening;
         _opening = null;
         if (opening != null && opening.WillOpen()) return FinishOpening(opening, meanwhile);
@@ -56,6 +55,7 @@ public sealed partial class WindowHost
     /// <summary>Opens the window on this thread; false (and why, on stderr) when there is none.</summary>
     private bool OpenHere()
     {
+        NativeHeap.ReturnLargeBlocks();
         var flags = WindowFlags(_engine.App);
         var probe = DisplayProbe.Open();
         if (probe.Problem is { } missing)
